@@ -1,0 +1,203 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Animation;
+
+/// <summary>
+/// Plays a procedural clip on its object while switched on (<see cref="Component.Enabled"/>). It adds its
+/// motion on top of whatever else moves the object, and takes it back when switched off.
+/// </summary>
+public sealed class AnimationComponent : Component
+{
+    private readonly List<AnimationEvent> events = new();
+    private float clock;
+    private float appliedAngle;
+    private float appliedLift;
+    private float appliedScale = 1f;
+    private float appliedFade;
+    private bool wasPlaying;
+
+    public AnimationComponent(AnimationKind kind, float amount, float period)
+    {
+        Kind = kind;
+        Amount = amount;
+        Period = Math.Max(0.01f, period);
+    }
+
+    public AnimationKind Kind { get; }
+
+    public float Amount { get; set; }
+
+    /// <summary>Seconds of one cycle of the clip.</summary>
+    public float Period { get; set; }
+
+    /// <summary>Pictures shown one per <see cref="Period"/> divided by their number (frame cycle only).</summary>
+    public Sprite[] Frames { get; init; } = Array.Empty<Sprite>();
+
+    /// <summary>Plays once and stops at the end instead of repeating.</summary>
+    public bool PlayOnce { get; init; }
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float ClipTime => clock;
+
+    /// <summary>Adds a call at a time of the clip.</summary>
+    public AnimationComponent AddEvent(float time, Action call)
+    {
+        events.Add(new AnimationEvent(time, call));
+        return this;
+    }
+
+    /// <summary>Starts the clip from its beginning.</summary>
+    public void Restart()
+    {
+        TakeBack();
+        clock = 0;
+        Enabled = true;
+    }
+
+    internal void Advance(float dt)
+    {
+        var playing = IsActiveAndEnabled;
+        if (!playing)
+        {
+            if (wasPlaying)
+            {
+                TakeBack();
+            }
+
+            wasPlaying = false;
+            return;
+        }
+
+        wasPlaying = true;
+        if (Kind == AnimationKind.Spin)
+        {
+            Owner.LocalRotation = Angles.Normalize(Owner.LocalRotation + Amount * dt);
+        }
+
+        var before = clock;
+        clock += dt;
+        FireEvents(before, clock);
+        if (clock >= Period)
+        {
+            if (PlayOnce)
+            {
+                clock = Period;
+                Pose(1f);
+                Enabled = false;
+                wasPlaying = false;
+                return;
+            }
+
+            clock %= Period;
+            FireEvents(-1f, clock);
+        }
+
+        Pose(clock / Period);
+    }
+
+    private void FireEvents(float after, float upTo)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time > after && e.Time <= upTo)
+            {
+                e.Call();
+            }
+        }
+    }
+
+    private void Pose(float phase)
+    {
+        var o = Owner;
+        var wave = MathF.Sin(phase * MathF.Tau);
+        switch (Kind)
+        {
+            case AnimationKind.Swing:
+                SetAngle(Amount * wave);
+                break;
+            case AnimationKind.Bob:
+                var lift = Amount * wave;
+                o.LocalPosition += new Vector3(0, lift - appliedLift, 0);
+                appliedLift = lift;
+                break;
+            case AnimationKind.Pulse:
+                var scale = 1f + Amount * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau));
+                o.LocalScale = new Vector3(o.LocalScale.X / appliedScale * scale, o.LocalScale.Y / appliedScale * scale, o.LocalScale.Z);
+                appliedScale = scale;
+                break;
+            case AnimationKind.Blink:
+                SetFade(Amount * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau)));
+                break;
+            case AnimationKind.FrameCycle when Frames.Length > 0:
+                ShowFrame(Frames[Math.Min(Frames.Length - 1, (int)(phase * Frames.Length))]);
+                break;
+        }
+    }
+
+    private void SetAngle(float angle)
+    {
+        Owner.LocalRotation += angle - appliedAngle;
+        appliedAngle = angle;
+    }
+
+    private void SetFade(float fade)
+    {
+        var change = fade - appliedFade;
+        appliedFade = fade;
+        if (Owner.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.Color = r.Color.WithAlpha(Math.Clamp(r.Color.A - change, 0f, 1f));
+        }
+        else if (Owner.GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color.WithAlpha(Math.Clamp(image.Color.A - change, 0f, 1f));
+        }
+    }
+
+    private void ShowFrame(Sprite frame)
+    {
+        if (Owner.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.Sprite = frame;
+        }
+        else if (Owner.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = frame;
+        }
+    }
+
+    /// <summary>Removes the motion the clip added, leaving the object as other code left it.</summary>
+    private void TakeBack()
+    {
+        if (!HasOwner)
+        {
+            return;
+        }
+
+        var o = Owner;
+        switch (Kind)
+        {
+            case AnimationKind.Swing:
+                SetAngle(0);
+                break;
+            case AnimationKind.Bob:
+                o.LocalPosition -= new Vector3(0, appliedLift, 0);
+                appliedLift = 0;
+                break;
+            case AnimationKind.Pulse:
+                o.LocalScale = new Vector3(o.LocalScale.X / appliedScale, o.LocalScale.Y / appliedScale, o.LocalScale.Z);
+                appliedScale = 1f;
+                break;
+            case AnimationKind.Blink:
+                SetFade(0);
+                break;
+        }
+
+        appliedAngle = 0;
+    }
+}

@@ -1,0 +1,66 @@
+using HangarLine.Engine.Animation;
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Core;
+
+/// <summary>The components the frame walks over, by kind, in the order they were added.</summary>
+internal sealed class ComponentRegistry
+{
+    public List<SpriteRenderer> Sprites { get; } = new();
+
+    public List<Canvas> Canvases { get; } = new();
+
+    public List<AnimationComponent> Animations { get; } = new();
+
+    public List<ParticleEffect> Particles { get; } = new();
+
+    public List<AudioSource> AudioSources { get; } = new();
+
+    public List<Behaviour> Behaviours { get; } = new();
+
+    public void Add(Component c)
+    {
+        switch (c)
+        {
+            case SpriteRenderer s:
+                Sprites.Add(s);
+                break;
+            case Canvas canvas:
+                Canvases.Add(canvas);
+                break;
+            case AnimationComponent a:
+                Animations.Add(a);
+                break;
+            case ParticleEffect p:
+                Particles.Add(p);
+                break;
+            case AudioSource a:
+                AudioSources.Add(a);
+                break;
+            case Behaviour b:
+                Behaviours.Add(b);
+                break;
+        }
+    }
+
+    public void RemoveDestroyed()
+    {
+        foreach (var a in AudioSources)
+        {
+            if (a.Owner.IsDestroyed)
+            {
+                a.Release();
+            }
+        }
+
+        Sprites.RemoveAll(static c => c.Owner.IsDestroyed);
+        Canvases.RemoveAll(static c => c.Owner.IsDestroyed);
+        Animations.RemoveAll(static c => c.Owner.IsDestroyed);
+        Particles.RemoveAll(static c => c.Owner.IsDestroyed);
+        AudioSources.RemoveAll(static c => c.Owner.IsDestroyed);
+        Behaviours.RemoveAll(static c => c.Owner.IsDestroyed);
+    }
+}

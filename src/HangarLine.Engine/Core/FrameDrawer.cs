@@ -1,0 +1,287 @@
+using System.Numerics;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Platform;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Core;
+
+/// <summary>
+/// Draws a frame: world sprites by sorting layer, then order; particles; the interface canvases;
+/// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
+/// each interface element was drawn, so the pointer can find what the player sees.
+/// </summary>
+internal sealed class FrameDrawer
+{
+    private readonly GameRuntime game;
+    private readonly ComponentRegistry components;
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<Canvas> canvases = new();
+
+    public FrameDrawer(GameRuntime game, ComponentRegistry components)
+    {
+        this.game = game;
+        this.components = components;
+    }
+
+    /// <summary>An interface element as drawn in the last frame, back to front.</summary>
+    internal readonly record struct DrawnElement(UiElement Element, PixelRect Rect);
+
+    /// <summary>Interface elements of the last frame, back to front.</summary>
+    public List<DrawnElement> Drawn { get; } = new();
+
+    /// <summary>Index in <see cref="Drawn"/> of the first element of the topmost modal canvas; 0 when none.</summary>
+    public int ModalStart { get; private set; }
+
+    public bool ModalOpen { get; private set; }
+
+    public void Draw(IRenderer renderer)
+    {
+        var camera = game.Camera;
+        var window = new PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y);
+        var viewport = camera.Viewport;
+        renderer.BeginFrame(window, viewport, camera.Background);
+        DrawWorld(renderer, camera);
+        DrawParticles(renderer, camera);
+
+        SortCanvases();
+        Drawn.Clear();
+        ModalStart = 0;
+        ModalOpen = false;
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.AboveOverlays)
+            {
+                DrawCanvas(renderer, canvas, canvas.FullWindow ? window : viewport);
+            }
+        }
+
+        DrawOverlays(renderer, window);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.AboveOverlays)
+            {
+                DrawCanvas(renderer, canvas, canvas.FullWindow ? window : viewport);
+            }
+        }
+
+        renderer.EndFrame();
+    }
+
+    private void DrawWorld(IRenderer renderer, Camera camera)
+    {
+        sprites.Clear();
+        foreach (var s in components.Sprites)
+        {
+            if (s.IsActiveAndEnabled && s.Color.A > 0)
+            {
+                sprites.Add(s);
+            }
+        }
+
+        SortSprites();
+        var ppu = camera.PixelsPerUnit;
+        foreach (var s in sprites)
+        {
+            var o = s.Owner;
+            var scale = o.LossyScale;
+            var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
+            var quad = new SpriteQuad(camera.WorldToScreen(o.Position), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color);
+            renderer.DrawSprite(s.Sprite, quad);
+        }
+    }
+
+    private void DrawParticles(IRenderer renderer, Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        foreach (var effect in components.Particles)
+        {
+            if (!effect.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var settings = effect.Settings;
+            foreach (ref readonly var p in effect.Particles)
+            {
+                if (!p.Alive)
+                {
+                    continue;
+                }
+
+                var (size, color) = ParticleEffect.Look(p, settings);
+                var center = camera.WorldToScreen(new Vector3(p.Position, 0));
+                renderer.DrawSprite(settings.Sprite, new SpriteQuad(center, new Vector2(size * ppu), -p.Rotation, false, false, color));
+            }
+        }
+    }
+
+    private void DrawCanvas(IRenderer renderer, Canvas canvas, PixelRect reference)
+    {
+        if (!canvas.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (canvas.Modal)
+        {
+            ModalStart = Drawn.Count;
+            ModalOpen = true;
+        }
+
+        DrawElements(renderer, canvas.Owner, reference);
+    }
+
+    private void DrawElements(IRenderer renderer, SceneObject o, PixelRect reference)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var unit = reference.Height / 10f;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    DrawImage(renderer, image, image.ScreenRect(reference));
+                    break;
+                case Text { Enabled: true } text when text.Value.Length > 0:
+                    DrawText(renderer, text, text.ScreenRect(reference), unit);
+                    break;
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawElements(renderer, children[i], reference);
+        }
+    }
+
+    private void DrawImage(IRenderer renderer, Image image, PixelRect rect)
+    {
+        Drawn.Add(new DrawnElement(image, rect));
+        var tint = image.Color;
+        if (image.Owner.GetComponent<Button>() is { } button)
+        {
+            tint *= button.StateTint;
+        }
+
+        if (tint.A <= 0 || image.FillAmount <= 0)
+        {
+            return;
+        }
+
+        if (image.Sprite is null || image.Sprite == Sprite.Solid)
+        {
+            var filled = image.FillDirection == FillDirection.Horizontal
+                ? rect with { Width = rect.Width * image.FillAmount }
+                : rect with { Y = rect.Bottom - rect.Height * image.FillAmount, Height = rect.Height * image.FillAmount };
+            renderer.DrawRectangle(filled, tint);
+            return;
+        }
+
+        var horizontal = image.FillDirection == FillDirection.Horizontal;
+        var quad = new SpriteQuad(rect.Center, new Vector2(rect.Width, rect.Height), -image.Owner.Rotation, false, false, tint,
+            horizontal ? image.FillAmount : 1f, horizontal ? 1f : image.FillAmount);
+        renderer.DrawSprite(image.Sprite, quad);
+    }
+
+    private void DrawText(IRenderer renderer, Text text, PixelRect rect, float unit)
+    {
+        Drawn.Add(new DrawnElement(text, rect));
+        var size = text.FontSize * unit * MathF.Abs(text.Owner.LossyScale.Y);
+        var anchorX = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.Right,
+            _ => rect.Center.X,
+        };
+        var top = text.Wrap ? rect.Y : rect.Center.Y - LineCount(text.Value) * size * 0.6f;
+        renderer.DrawText(text.Value, anchorX, top, size, text.Color, text.Align, text.Wrap ? rect.Width : 0f);
+    }
+
+    private void DrawOverlays(IRenderer renderer, PixelRect window)
+    {
+        var overlay = game.Overlay;
+        overlay.Clear();
+        overlay.ScreenWidth = window.Width;
+        overlay.ScreenHeight = window.Height;
+        foreach (var b in components.Behaviours)
+        {
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.OnOverlay(overlay);
+            }
+        }
+
+        overlay.SortBackToFront();
+        foreach (ref readonly var e in overlay.Entries)
+        {
+            if (e.Sprite == Sprite.Solid)
+            {
+                renderer.DrawRectangle(e.Rect, e.Color);
+            }
+            else
+            {
+                renderer.DrawSprite(e.Sprite, new SpriteQuad(e.Rect.Center, new Vector2(e.Rect.Width, e.Rect.Height), 0, false, false, e.Color));
+            }
+        }
+    }
+
+    private static int LineCount(string s)
+    {
+        var n = 1;
+        foreach (var c in s)
+        {
+            if (c == '\n')
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Insertion sort: stable, and nearly free on the almost sorted list of the previous frame.</summary>
+    private void SortSprites()
+    {
+        for (var i = 1; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(sprites[j], s) > 0)
+            {
+                sprites[j + 1] = sprites[j];
+                j--;
+            }
+
+            sprites[j + 1] = s;
+        }
+
+        static int Compare(SpriteRenderer a, SpriteRenderer b) =>
+            a.LayerIndex != b.LayerIndex ? a.LayerIndex.CompareTo(b.LayerIndex) : a.SortingOrder.CompareTo(b.SortingOrder);
+    }
+
+    private void SortCanvases()
+    {
+        canvases.Clear();
+        canvases.AddRange(components.Canvases);
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
+}

@@ -1,0 +1,299 @@
+using HangarLine.Engine.Animation;
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Input;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Platform;
+using HangarLine.Engine.Rendering;
+using HangarLine.Engine.Routines;
+using HangarLine.Engine.Scenes;
+using HangarLine.Engine.Tweening;
+
+namespace HangarLine.Engine.Core;
+
+/// <summary>
+/// The running game: its objects, its services and the frame. Everything runs on one thread; the
+/// program and the headless host both call <see cref="Step"/> once per frame.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly PlatformServices platform;
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour> awaitingCreate = new();
+    private readonly ComponentRegistry components = new();
+    private List<Behaviour> behaviours => components.Behaviours;
+    private readonly FrameDrawer drawer;
+    private readonly InterfacePointer interfacePointer;
+    private long nextCreationIndex;
+    private int sceneGeneration;
+    private double physicsDebt;
+    private bool anyDestroyed;
+
+    public GameRuntime(PlatformServices platform, int seed)
+    {
+        this.platform = platform;
+        Log = new GameLog(platform.Log);
+        Random = new GameRandom(seed);
+        Settings = new Settings(platform.Settings);
+        Audio = new AudioMixer(platform.Audio);
+        Routines = new RoutineRunner(Time);
+        Scenes = new SceneManager(Log);
+        drawer = new FrameDrawer(this, components);
+        interfacePointer = new InterfacePointer(Input, drawer);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Camera Camera { get; } = new();
+
+    public AudioMixer Audio { get; }
+
+    public Settings Settings { get; }
+
+    public GameRandom Random { get; }
+
+    public GameLog Log { get; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Overlay Overlay { get; } = new();
+
+    public NetworkReachability NetworkReachability => platform.Network.Reachability;
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Opens a link in the user's browser or store; false (and a log line) when it cannot.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (platform.Urls.TryOpen(url, out var error))
+        {
+            return true;
+        }
+
+        Log.Warning($"Could not open {url}: {error}");
+        return false;
+    }
+
+    /// <summary>Ends the program after this frame, with the settings saved.</summary>
+    public void Quit()
+    {
+        Settings.Save();
+        platform.Application.Quit();
+    }
+
+    /// <summary>Makes a new object in the current scene, at the top or under a parent.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, sceneGeneration);
+        objects.Add(o);
+        o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>The first live object of a name, active or not, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live behaviour of a type, or null.</summary>
+    public T? FindBehaviour<T>() where T : Behaviour
+    {
+        foreach (var b in behaviours)
+        {
+            if (b is T t && !b.Owner.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds a scene at once in place of the current one (at start-up).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (Scenes.LoadScene(name))
+        {
+            CarryOutSceneLoad();
+        }
+    }
+
+    /// <summary>
+    /// One frame of the game, in this order: input; frame time; physics steps; scene starts and
+    /// per-frame calls; timed routines; tweens, animations and particles; removal of destroyed
+    /// objects; a scene load asked for in this frame; drawing.
+    /// </summary>
+    public void Step(float realSeconds, IRenderer renderer)
+    {
+        CreateAwaiting();
+        Input.Sample(platform.Input.Read());
+        interfacePointer.Dispatch();
+        CreateAwaiting();
+        Time.Advance(realSeconds);
+        StartNewBehaviours();
+        RunPhysicsSteps();
+        RunFrameCalls();
+        Routines.Advance();
+        CreateAwaiting();
+        AdvanceMotion(Time.DeltaTime);
+        CreateAwaiting();
+        RemoveDestroyed();
+        CarryOutSceneLoad();
+        drawer.Draw(renderer);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        physicsDebt += Time.DeltaTime;
+        while (physicsDebt >= GameTime.FixedDeltaTime - 1e-6)
+        {
+            physicsDebt -= GameTime.FixedDeltaTime;
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Started && b.IsActiveAndEnabled)
+                {
+                    b.OnPhysicsStep();
+                    CreateAwaiting();
+                }
+            }
+        }
+    }
+
+    private void StartNewBehaviours()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started && b.Created && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                b.OnSceneStart();
+                CreateAwaiting();
+            }
+        }
+    }
+
+    private void RunFrameCalls()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.OnFrame();
+                CreateAwaiting();
+            }
+        }
+    }
+
+    private void AdvanceMotion(float dt)
+    {
+        Tweens.Advance(dt);
+        foreach (var a in components.Animations)
+        {
+            a.Advance(dt);
+        }
+
+        foreach (var p in components.Particles)
+        {
+            p.Advance(dt);
+        }
+    }
+
+    /// <summary>Runs the creation call of behaviours whose object is active; the others wait for their object to be shown.</summary>
+    private void CreateAwaiting()
+    {
+        if (awaitingCreate.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < awaitingCreate.Count; i++)
+        {
+            var b = awaitingCreate[i];
+            if (b.Owner.IsDestroyed)
+            {
+                awaitingCreate.RemoveAt(i--);
+            }
+            else if (b.Owner.ActiveInHierarchy)
+            {
+                awaitingCreate.RemoveAt(i--);
+                b.Created = true;
+                b.OnCreate();
+            }
+        }
+    }
+
+    private void CarryOutSceneLoad()
+    {
+        var build = Scenes.TakePending(out var name);
+        if (build is null)
+        {
+            return;
+        }
+
+        foreach (var o in objects)
+        {
+            if (!o.SurvivesSceneLoads)
+            {
+                o.Destroy();
+            }
+        }
+
+        RemoveDestroyed();
+        sceneGeneration++;
+        build(this);
+        CreateAwaiting();
+        Scenes.MarkLoaded(name);
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (!anyDestroyed)
+        {
+            return;
+        }
+
+        anyDestroyed = false;
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed)
+            {
+                o.SetParentOnRemoval();
+            }
+        }
+
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveDestroyed();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (c is Behaviour b)
+        {
+            b.CreationIndex = nextCreationIndex++;
+            awaitingCreate.Add(b);
+        }
+    }
+
+    internal void OnObjectDestroyed(SceneObject o) => anyDestroyed = true;
+}

@@ -1,0 +1,66 @@
+using HangarLine.Engine.Input;
+using HangarLine.Engine.Interface;
+
+namespace HangarLine.Engine.Core;
+
+/// <summary>
+/// Turns the pointer into button clicks on what was drawn last frame: a press on a button and a
+/// release on the same button click it. A modal canvas keeps the pointer from everything beneath it.
+/// </summary>
+internal sealed class InterfacePointer
+{
+    private readonly InputState input;
+    private readonly FrameDrawer drawn;
+    private Button? pressed;
+
+    public InterfacePointer(InputState input, FrameDrawer drawn)
+    {
+        this.input = input;
+        this.drawn = drawn;
+    }
+
+    public void Dispatch()
+    {
+        input.PointerBlocked = drawn.ModalOpen;
+        var raw = input.Raw;
+        if (raw.PointerPressed)
+        {
+            pressed = TopButton();
+            if (pressed is not null)
+            {
+                pressed.IsPressed = true;
+            }
+        }
+
+        if (raw.PointerReleased && pressed is not null)
+        {
+            var button = pressed;
+            pressed = null;
+            button.IsPressed = false;
+            if (TopButton() == button)
+            {
+                button.Click();
+            }
+        }
+    }
+
+    /// <summary>The interactable button under the pointer that is not covered by another element that catches the pointer.</summary>
+    private Button? TopButton()
+    {
+        var position = input.Raw.PointerPosition;
+        var list = drawn.Drawn;
+        for (var i = list.Count - 1; i >= drawn.ModalStart; i--)
+        {
+            var (element, rect) = list[i];
+            if (!element.BlocksPointer || element.Owner.IsDestroyed || !element.Owner.ActiveInHierarchy || !rect.Contains(position))
+            {
+                continue;
+            }
+
+            var button = element.Owner.GetComponent<Button>();
+            return button is { Interactable: true, Enabled: true } ? button : null;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Engine.Hosting;
+
+/// <summary>
+/// The game without a window: the same frame as the program, driven by a fake clock and a scripted
+/// pointer, with sound, settings, network, links and the log kept in memory for inspection.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int seed = 1, float width = 1280, float height = 720, MemorySettingsStore? settings = null)
+    {
+        SettingsStore = settings ?? new MemorySettingsStore();
+        Platform = new PlatformServices(Pointer, Audio, SettingsStore, Network, Urls, QuitRecorder, Log);
+        Game = new GameRuntime(Platform, seed);
+        Game.Camera.SetWindowSize(width, height);
+    }
+
+    public ScriptedPointer Pointer { get; } = new();
+
+    public RecordingAudioDevice Audio { get; } = new();
+
+    public MemorySettingsStore SettingsStore { get; }
+
+    public FakeNetwork Network { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
+
+    public QuitRecorder QuitRecorder { get; } = new();
+
+    public RecordingLog Log { get; } = new();
+
+    public RecordingRenderer Renderer { get; } = new();
+
+    public PlatformServices Platform { get; }
+
+    public GameRuntime Game { get; }
+
+    /// <summary>One frame of the given real seconds.</summary>
+    public void Step(float seconds = 1f / 60f) => Game.Step(seconds, Renderer);
+
+    /// <summary>Frames of 1/60 s until the given real seconds have passed.</summary>
+    public void Run(float seconds, float frame = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frame - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            Step(frame);
+        }
+    }
+
+    /// <summary>Where a world point is on the window.</summary>
+    public Vector2 ScreenOf(Vector3 world) => Game.Camera.WorldToScreen(world);
+
+    public Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Position);
+
+    /// <summary>Presses at a world object's place and runs one frame.</summary>
+    public void PressOn(SceneObject o)
+    {
+        Pointer.Press(ScreenOf(o));
+        Step();
+    }
+
+    /// <summary>Drags the held pointer to a world point in several frames, as a hand would.</summary>
+    public void DragTo(Vector3 world, int frames = 6)
+    {
+        var from = Pointer.Position;
+        var to = ScreenOf(world);
+        for (var i = 1; i <= frames; i++)
+        {
+            Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+    }
+
+    public void ReleasePointer()
+    {
+        Pointer.Release();
+        Step();
+    }
+}

@@ -1,0 +1,57 @@
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Platform;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Hosting;
+
+/// <summary>A renderer that draws nothing; when asked to, it keeps what the last frame showed.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    private readonly List<(Sprite Sprite, SpriteQuad Quad)> sprites = new();
+    private readonly List<(string Text, float Size, Color4 Color)> texts = new();
+    private readonly List<(PixelRect Rect, Color4 Color)> rectangles = new();
+
+    /// <summary>Off by default so that benchmarks measure the game alone.</summary>
+    public bool Recording { get; set; }
+
+    public IReadOnlyList<(Sprite Sprite, SpriteQuad Quad)> Sprites => sprites;
+
+    public IReadOnlyList<(string Text, float Size, Color4 Color)> Texts => texts;
+
+    public IReadOnlyList<(PixelRect Rect, Color4 Color)> Rectangles => rectangles;
+
+    public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
+    {
+        sprites.Clear();
+        texts.Clear();
+        rectangles.Clear();
+    }
+
+    public void DrawSprite(Sprite sprite, in SpriteQuad quad)
+    {
+        if (Recording)
+        {
+            sprites.Add((sprite, quad));
+        }
+    }
+
+    public void DrawRectangle(PixelRect rect, Color4 color)
+    {
+        if (Recording)
+        {
+            rectangles.Add((rect, color));
+        }
+    }
+
+    public void DrawText(string text, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth)
+    {
+        if (Recording)
+        {
+            texts.Add((text, size, color));
+        }
+    }
+
+    public void EndFrame()
+    {
+    }
+}

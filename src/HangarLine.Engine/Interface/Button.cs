@@ -1,0 +1,36 @@
+using HangarLine.Engine.Mathematics;
+
+namespace HangarLine.Engine.Interface;
+
+/// <summary>
+/// Makes the image on the same object clickable: a press and a release on it call the listeners.
+/// A button that is not interactable ignores the pointer and looks faded.
+/// </summary>
+public sealed class Button : HangarLine.Engine.Core.Component
+{
+    private readonly List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>True between a press on the button and the release.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>The tint the button gives its image in its current state.</summary>
+    public Color4 StateTint => !Interactable ? new Color4(0.75f, 0.75f, 0.75f, 0.6f)
+        : IsPressed ? new Color4(0.8f, 0.8f, 0.8f, 1f)
+        : Color4.White;
+
+    /// <summary>Calls every listener, as a click does.</summary>
+    public void Click()
+    {
+        // A listener may add or remove listeners; call the ones present at the click.
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            listeners[i]();
+        }
+    }
+}

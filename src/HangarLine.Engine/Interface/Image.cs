@@ -1,0 +1,31 @@
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Interface;
+
+public enum FillDirection
+{
+    Horizontal,
+    Vertical,
+}
+
+/// <summary>An interface picture (or a flat colour without a sprite) that can be shown partly filled.</summary>
+public sealed class Image : UiElement
+{
+    private float fillAmount = 1f;
+
+    public Image() => BlocksPointer = true;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color4 Color { get; set; } = Color4.White;
+
+    /// <summary>0..1: how much of the picture shows, from the left or the bottom.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+    }
+
+    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
+}

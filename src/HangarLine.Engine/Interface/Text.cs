@@ -1,0 +1,20 @@
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Engine.Interface;
+
+/// <summary>Interface text, centred vertically in its box unless it wraps.</summary>
+public sealed class Text : UiElement
+{
+    public string Value { get; set; } = "";
+
+    /// <summary>Letter height in view units.</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    public Color4 Color { get; set; } = Color4.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Wrap lines at the element's width.</summary>
+    public bool Wrap { get; set; }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Mathematics;
+
+namespace HangarLine.Engine.Rendering;
+
+/// <summary>Draws a sprite over a box centred on its object, sorted by layer, then order.</summary>
+public sealed class SpriteRenderer : Component
+{
+    private string sortingLayerName = SortingLayers.Default;
+
+    public SpriteRenderer(Sprite sprite, Vector2 size)
+    {
+        Sprite = sprite;
+        Size = size;
+    }
+
+    public Sprite Sprite { get; set; }
+
+    /// <summary>Box size in world units before the object's scale.</summary>
+    public Vector2 Size { get; set; }
+
+    public Color4 Color { get; set; } = Color4.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The drawing rank of <see cref="SortingLayerName"/>.</summary>
+    internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
+
+    /// <summary>Sorting layer by name; a name that is not a layer is logged and drawn with "Default_Layer".</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            var index = SortingLayers.IndexOf(value);
+            if (index < 0)
+            {
+                if (HasOwner)
+                {
+                    Game.Log.WarningOnce($"layer:{value}", $"Sorting layer '{value}' does not exist; using {SortingLayers.Default}.");
+                }
+
+                index = SortingLayers.IndexOf(SortingLayers.Default);
+            }
+
+            sortingLayerName = value;
+            LayerIndex = index;
+        }
+    }
+}
