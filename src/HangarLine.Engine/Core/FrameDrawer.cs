@@ -176,8 +176,9 @@ internal sealed class FrameDrawer
             return;
         }
 
-        if (image.Sprite is null || image.Sprite == Sprite.Solid)
+        if (image.Sprite is null || image.Sprite.FlatColor is not null)
         {
+            tint *= image.Sprite?.FlatColor ?? Color4.White;
             var filled = image.FillDirection == FillDirection.Horizontal
                 ? rect with { Width = rect.Width * image.FillAmount }
                 : rect with { Y = rect.Bottom - rect.Height * image.FillAmount, Height = rect.Height * image.FillAmount };
@@ -222,9 +223,9 @@ internal sealed class FrameDrawer
         overlay.SortBackToFront();
         foreach (ref readonly var e in overlay.Entries)
         {
-            if (e.Sprite == Sprite.Solid)
+            if (e.Sprite.FlatColor is { } flat)
             {
-                renderer.DrawRectangle(e.Rect, e.Color);
+                renderer.DrawRectangle(e.Rect, e.Color * flat);
             }
             else
             {

@@ -1,0 +1,11 @@
+namespace HangarLine;
+
+/// <summary>Choices made when the game starts (from the command line in the program).</summary>
+public sealed record GameOptions
+{
+    /// <summary>Seed of the game's random source; the same seed plays the same way.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Every ad load of the house network fails (to try the failure paths by hand).</summary>
+    public bool AdsFailAll { get; init; }
+}

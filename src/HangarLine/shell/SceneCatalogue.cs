@@ -1,0 +1,37 @@
+using HangarLine.Engine.Scenes;
+using HangarLine.Stations.Jigsaw;
+
+namespace HangarLine.Shell;
+
+/// <summary>The scenes of the production line by number, and the loading screen between them.</summary>
+public static class SceneCatalogue
+{
+    public const string LoadingSceneName = "LoadingScene";
+
+    /// <summary>Scene names by scene number (0 to 12), exactly as the scenes are called.</summary>
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        "1. Main Menu Scene",
+        "2. Material Seperation Scene",
+        "3. Metal Melting Scene",
+        "4. Pouring Scene",
+        "5. Airplane Assemble Scene",
+        "6. Airplane Jigsaw Scene",
+        "7. Welding Scene",
+        "8. Engine Wiring Scene",
+        "9. Engine Testing Scene",
+        "10. Placement Scene",
+        "11. Airplane Paint Scene",
+        "12. Cockpit Scene",
+        "13. Flight Scene",
+    };
+
+    /// <summary>The name of a scene number, or null outside 0 to 12.</summary>
+    public static string? NameOf(int number) => number >= 0 && number < Names.Count ? Names[number] : null;
+
+    /// <summary>Adds the builder of every scene that exists so far; the others load nothing.</summary>
+    public static void RegisterBuiltScenes(SceneManager scenes)
+    {
+        scenes.Register(Names[5], JigsawScene.Build);
+    }
+}

@@ -1,0 +1,37 @@
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Shell;
+
+/// <summary>
+/// The scene's fader: a picture over the whole window whose alpha moves towards clear or covered at
+/// <see cref="FadingSpeed"/> per second of game time. Every scene opens covered and uncovers itself.
+/// </summary>
+public sealed class ScreenFader : Behaviour
+{
+    public static ScreenFader? instance;
+
+    public Sprite FadingTexture = Sprite.Solid;
+    public float FadingSpeed = 0.8f;
+    public float a = 1.0f;
+    public int Depth = -1000;
+    public int FadingDirection = -1;
+
+    public override void OnCreate() => instance = this;
+
+    /// <summary>Turns the fade: 1 covers the screen, -1 uncovers it.</summary>
+    public void sceneLoaded(int direction) => FadingDirection = direction;
+
+    /// <summary>Every drawing pass moves the fade on by one frame's time, then draws the cover, even when clear.</summary>
+    public override void OnOverlay(Overlay overlay)
+    {
+        a += FadingDirection * FadingSpeed * Game.Time.DeltaTime;
+        a = Math.Clamp(a, 0f, 1f);
+        var c = overlay.Color;
+        overlay.Color = new Color4(c.R, c.G, c.B, a);
+        overlay.Depth = Depth;
+        overlay.DrawTexture(new PixelRect(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), FadingTexture);
+    }
+}

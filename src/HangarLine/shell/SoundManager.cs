@@ -1,0 +1,50 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+
+namespace HangarLine.Shell;
+
+/// <summary>
+/// The scene's sound service: overlapping one-shot effects, one looping sound, and the clips every
+/// station shares. The newest one created serves all callers through <see cref="instance"/>.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    public static SoundManager? instance;
+
+    public AudioSource? effectSource;
+    public AudioSource? loopSource;
+    public AudioClip? buttonClick;
+    public AudioClip? hitPSEffect;
+    public AudioClip[] arrayOfCheerUps = Array.Empty<AudioClip>();
+    public AudioClip? LetsPlay;
+    public AudioClip? LetsGetCreative;
+
+    public override void OnCreate() => instance = this;
+
+    /// <summary>Plays a clip once at full volume scale; effects overlap.</summary>
+    public void PlayEffect(AudioClip? x) => effectSource?.PlayOneShot(x, 1f);
+
+    /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before.</summary>
+    public void PlayLoop(AudioClip? x)
+    {
+        if (loopSource is null)
+        {
+            return;
+        }
+
+        loopSource.Clip = x;
+        loopSource.Play();
+    }
+
+    /// <summary>Stops the looping sound and forgets its clip; harmless when nothing loops.</summary>
+    public void StopLoop()
+    {
+        if (loopSource is null)
+        {
+            return;
+        }
+
+        loopSource.Stop();
+        loopSource.Clip = null;
+    }
+}
