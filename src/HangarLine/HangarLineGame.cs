@@ -12,6 +12,7 @@ public static class HangarLineGame
 
     public static GameRuntime Create(PlatformServices platform, GameOptions options)
     {
+        GameStatics.ResetForNewRun();
         var game = new GameRuntime(platform, options.Seed);
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
         return game;

@@ -10,11 +10,12 @@ namespace HangarLine.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int seed = 1, float width = 1280, float height = 720, MemorySettingsStore? settings = null)
+    /// <summary>A host around a bare runtime (engine tests) or around the game that <paramref name="createGame"/> puts together.</summary>
+    public HeadlessHost(int seed = 1, Func<PlatformServices, GameRuntime>? createGame = null, MemorySettingsStore? settings = null, float width = 1280, float height = 720)
     {
         SettingsStore = settings ?? new MemorySettingsStore();
         Platform = new PlatformServices(Pointer, Audio, SettingsStore, Network, Urls, QuitRecorder, Log);
-        Game = new GameRuntime(Platform, seed);
+        Game = createGame?.Invoke(Platform) ?? new GameRuntime(Platform, seed);
         Game.Camera.SetWindowSize(width, height);
     }
 

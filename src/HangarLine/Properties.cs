@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("HangarLine.Tests")]
+[assembly: InternalsVisibleTo("HangarLine.Bench")]

@@ -1,0 +1,15 @@
+using HangarLine.Engine.Hosting;
+
+namespace HangarLine.Tests;
+
+/// <summary>Starts the real game headless on a scene, as the program would, with everything in memory.</summary>
+public static class GameHarness
+{
+    public static HeadlessHost Start(string scene, int seed = 1, MemorySettingsStore? settings = null, GameOptions? options = null)
+    {
+        var host = new HeadlessHost(seed, platform => HangarLineGame.Create(platform, options ?? new GameOptions { Seed = seed }), settings);
+        host.Renderer.Recording = true;
+        host.Game.LoadSceneNow(scene);
+        return host;
+    }
+}
