@@ -92,7 +92,7 @@ public sealed class GameRuntime
     {
         var o = new SceneObject(this, name, sceneGeneration);
         objects.Add(o);
-        o.SetParent(parent);
+        o.SetParent(parent, keepWorldPlace: false);
         return o;
     }
 
@@ -288,6 +288,12 @@ public sealed class GameRuntime
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        if (c is SpriteRenderer r)
+        {
+            // Re-applying the name reports a layer that does not exist, now that the renderer has a game to tell.
+            r.SortingLayerName = r.SortingLayerName;
+        }
+
         if (c is Behaviour b)
         {
             b.CreationIndex = nextCreationIndex++;

@@ -109,8 +109,8 @@ public sealed class SceneObject
         activeSelf = active;
     }
 
-    /// <summary>Moves the object under another parent (or to the top with null), keeping its world position.</summary>
-    public void SetParent(SceneObject? newParent)
+    /// <summary>Moves the object under another parent (or to the top with null), keeping its world place unless told not to.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPlace = true)
     {
         if (newParent == parent)
         {
@@ -130,8 +130,11 @@ public sealed class SceneObject
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        Position = world;
-        Rotation = worldRotation;
+        if (keepWorldPlace)
+        {
+            Position = world;
+            Rotation = worldRotation;
+        }
     }
 
     /// <summary>Keeps this object (and its children) alive when another scene is loaded.</summary>
@@ -170,7 +173,7 @@ public sealed class SceneObject
     /// <summary>Adds a component; its creation call runs once the code that built it has finished.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Owner is not null)
+        if (component.HasOwner)
         {
             throw new InvalidOperationException("A component belongs to one object only.");
         }

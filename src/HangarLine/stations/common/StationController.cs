@@ -1,0 +1,176 @@
+using System.Numerics;
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Physics;
+using HangarLine.Engine.Rendering;
+using HangarLine.Engine.Routines;
+using HangarLine.Shell;
+
+namespace HangarLine.Stations.Common;
+
+/// <summary>
+/// What every station of the line shares: the set-up when its scene starts (camera aspect, multi-touch,
+/// input lock), turning the pointer into touch calls, hit and overlap tests, picking an object up onto
+/// "Drag_Layer" and dropping it back, and the completion sequence that celebrates and shows the next button.
+/// </summary>
+public abstract class StationController : Behaviour
+{
+    /// <summary>Seconds of game time between the completion sequence and the next button.</summary>
+    public const float NextButtonDelay = 1f;
+
+    public SceneObject? button;
+    public SceneObject? selectedItem;
+    public Vector3 previousPosition;
+    public Vector3 location;
+    public Vector3 lastPosition;
+    public AudioClip? completeSound;
+    public AudioClip? endSound;
+    public ParticleEffect? completePS;
+    public ParticleEffect? endPS;
+    public bool stop;
+
+    /// <summary>Width over height of the station's view.</summary>
+    protected abstract float AspectRatio { get; }
+
+    /// <summary>The value of the input lock when the scene starts.</summary>
+    protected abstract bool LockedAtStart { get; }
+
+    protected virtual bool SwitchesMultiTouchOff => true;
+
+    protected virtual PointerDispatch Dispatch => PointerDispatch.Full;
+
+    public override void OnSceneStart()
+    {
+        Game.Camera.Aspect = AspectRatio;
+        if (SwitchesMultiTouchOff)
+        {
+            Game.Input.MultiTouchEnabled = false;
+        }
+
+        stop = LockedAtStart;
+        SetUpStation();
+    }
+
+    /// <summary>The station's own set-up, after the shared one.</summary>
+    protected virtual void SetUpStation()
+    {
+    }
+
+    public override void OnFrame()
+    {
+        var input = Game.Input;
+        switch (Dispatch)
+        {
+            case PointerDispatch.Full when input.PointerPressed:
+                OnTouchBegin();
+                break;
+            case PointerDispatch.Full when input.PointerReleased:
+                OnTouchEnded();
+                break;
+            case PointerDispatch.Full when input.PointerHeld:
+                OnTouchMoved();
+                break;
+            case PointerDispatch.PressOnly when input.PointerPressed:
+                OnTouchBegin();
+                break;
+        }
+
+        AfterDispatch();
+    }
+
+    /// <summary>The station's own work of every frame, after the pointer.</summary>
+    protected virtual void AfterDispatch()
+    {
+    }
+
+    public virtual void OnTouchBegin()
+    {
+    }
+
+    public virtual void OnTouchMoved()
+    {
+    }
+
+    public virtual void OnTouchEnded()
+    {
+    }
+
+    /// <summary>The pointer's place in the world, with z = 0.</summary>
+    protected Vector3 WorldPoint()
+    {
+        var p = Game.Camera.ScreenToWorld(Game.Input.PointerPosition);
+        return p with { Z = 0 };
+    }
+
+    /// <summary>True when the object's collider box contains the point, edges included.</summary>
+    protected static bool IsHit(SceneObject o, Vector3 point) =>
+        o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { } box && box.Contains(point);
+
+    /// <summary>True when the two objects' collider boxes touch or overlap.</summary>
+    protected static bool Overlaps(SceneObject a, SceneObject b) =>
+        a.GetComponent<BoxCollider2D>() is { } boxA && b.GetComponent<BoxCollider2D>() is { } boxB && boxA.Intersects(boxB);
+
+    /// <summary>Picks an object up: locks input, holds it, clicks, lifts it onto "Drag_Layer" and remembers where it was.</summary>
+    protected void PickUp(SceneObject item)
+    {
+        stop = true;
+        selectedItem = item;
+        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        item.SetSortingLayer(SortingLayers.Drag);
+        previousPosition = item.Position;
+    }
+
+    /// <summary>Moves the held object to the pointer; the world point is kept in <see cref="location"/>.</summary>
+    protected void FollowPointer(SceneObject item)
+    {
+        location = WorldPoint();
+        item.Position = location;
+    }
+
+    /// <summary>Lets go of the held object: back where it was picked up (when asked), back on "Default_Layer", loop sound off, input open.</summary>
+    protected void Drop(SceneObject item, bool returnToOrigin)
+    {
+        if (returnToOrigin)
+        {
+            item.Position = previousPosition;
+        }
+
+        item.SetSortingLayer(SortingLayers.Default);
+        SoundManager.instance?.StopLoop();
+        selectedItem = null;
+        stop = false;
+    }
+
+    /// <summary>The celebration: the end sound, the end effect and one cheer-up voice picked at random.</summary>
+    public void TaskComplete()
+    {
+        var sound = SoundManager.instance;
+        sound?.PlayEffect(endSound);
+        endPS?.Play();
+        var cheers = sound?.arrayOfCheerUps ?? Array.Empty<AudioClip>();
+        if (cheers.Length == 0)
+        {
+            Game.Log.WarningOnce("no-cheers", "This scene has no cheer-up voices; the celebration plays without one.");
+            return;
+        }
+
+        sound!.PlayEffect(cheers[Game.Random.Range(0, cheers.Length)]);
+    }
+
+    /// <summary>Shows the next button after <see cref="NextButtonDelay"/> seconds of game time.</summary>
+    public void nextScene() => StartRoutine(ShowNextButton());
+
+    /// <summary>Ends the station's task: the celebration now, the next button a second later.</summary>
+    protected void CompleteStation()
+    {
+        TaskComplete();
+        nextScene();
+    }
+
+    private IEnumerator<Wait> ShowNextButton()
+    {
+        yield return Wait.ForSeconds(NextButtonDelay);
+        button?.SetActive(true);
+    }
+}

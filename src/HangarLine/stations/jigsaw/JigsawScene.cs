@@ -1,0 +1,61 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Physics;
+using HangarLine.Engine.Rendering;
+using HangarLine.Shell;
+using HangarLine.Shell.Sound;
+using HangarLine.Stations.Common;
+
+namespace HangarLine.Stations.Jigsaw;
+
+/// <summary>
+/// The jigsaw station's scene: the factory hall, the airplane's outline split into areas (dimmed until
+/// filled), the loose pieces around it, the effects and the hidden next button.
+/// </summary>
+public static class JigsawScene
+{
+    /// <summary>The look of an area still waiting for its piece: a soft navy shadow of the part.</summary>
+    public static readonly Color4 UnplacedArea = new(0.14f, 0.19f, 0.29f, 0.35f);
+
+    private const float Aspect = 1.5f;
+
+    public static void Build(GameRuntime game)
+    {
+        game.Camera.Aspect = Aspect;
+        game.Camera.Position = Vector3.Zero;
+        SceneServices.Add(game);
+        StationSceneKit.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
+
+        var canvas = StationSceneKit.AddCanvas(game);
+        StationSceneKit.AddHint(game, canvas, "Drag each piece onto the airplane!");
+        var script = game.CreateObject("JigsawManager").AddComponent(new JigsawScript
+        {
+            completeSound = GameSounds.PlacementChime,
+            endSound = GameSounds.EndFanfare,
+            correctSound = GameSounds.PlacementChime,
+            completePS = StationSceneKit.AddEffect(game, "completePS", StationEffects.PlacementSparkle, Vector3.Zero),
+            endPS = StationSceneKit.AddEffect(game, "endPS", StationEffects.Confetti, new Vector3(0, -5.5f, 0)),
+            button = StationSceneKit.AddNextButton(game, canvas),
+        });
+
+        foreach (var part in JigsawArt.Parts)
+        {
+            var art = Sprite.FromAsset(part.SpriteFile);
+            var size = new Vector2(part.Width, part.Height);
+            var area = AddPart(game, "Area " + part.Name, art, size, new Vector3(part.AreaX, part.AreaY, 0), sortingOrder: 0);
+            area.GetComponent<SpriteRenderer>()!.Color = UnplacedArea;
+            script.jigsawArea.Add(area);
+            script.jigsawPieces.Add(AddPart(game, part.Name, art, size, new Vector3(part.LooseX, part.LooseY, 0), sortingOrder: 1));
+        }
+    }
+
+    private static SceneObject AddPart(GameRuntime game, string name, Sprite art, Vector2 size, Vector3 at, int sortingOrder)
+    {
+        var o = game.CreateObject(name);
+        o.Position = at;
+        o.AddComponent(new SpriteRenderer(art, size) { SortingOrder = sortingOrder });
+        o.AddComponent(new BoxCollider2D(size));
+        return o;
+    }
+}

@@ -1,0 +1,104 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Rendering;
+using HangarLine.Stations.Common;
+
+namespace HangarLine.Stations.Jigsaw;
+
+/// <summary>
+/// The jigsaw station: the player drags each loose piece of the airplane onto its own area of the
+/// outline. A piece that touches its area snaps away while still held and the area lights up; the
+/// last one ends the station.
+/// </summary>
+public sealed class JigsawScript : StationController
+{
+    public List<SceneObject> jigsawPieces = new();
+    public List<SceneObject> jigsawArea = new();
+    public AudioClip? correctSound;
+    public int index;
+
+    protected override float AspectRatio => 1.5f;
+
+    protected override bool LockedAtStart => false;
+
+    /// <summary>Picks up the piece under the pointer; where boxes overlap, the one drawn on top (last in the list).</summary>
+    public override void OnTouchBegin()
+    {
+        location = WorldPoint();
+        if (stop || jigsawPieces.Count == 0)
+        {
+            return;
+        }
+
+        var hit = -1;
+        for (var i = 0; i < jigsawPieces.Count; i++)
+        {
+            if (IsHit(jigsawPieces[i], location))
+            {
+                hit = i;
+            }
+        }
+
+        if (hit < 0)
+        {
+            return;
+        }
+
+        PickUp(jigsawPieces[hit]);
+        index = hit;
+    }
+
+    public override void OnTouchMoved()
+    {
+        if (selectedItem is not { } piece)
+        {
+            return;
+        }
+
+        FollowPointer(piece);
+        if (lastPosition != piece.Position && index < jigsawPieces.Count && jigsawPieces[index] == piece
+            && Overlaps(jigsawArea[index], piece))
+        {
+            Place(piece);
+            return;
+        }
+
+        lastPosition = piece.Position;
+    }
+
+    public override void OnTouchEnded()
+    {
+        if (selectedItem is { } piece)
+        {
+            Drop(piece, returnToOrigin: true);
+        }
+    }
+
+    private void Place(SceneObject piece)
+    {
+        selectedItem = null;
+        if (completePS is not null)
+        {
+            completePS.Owner.Position = piece.Position;
+            completePS.Play();
+        }
+
+        Shell.SoundManager.instance?.PlayEffect(completeSound);
+        piece.SetActive(false);
+        if (jigsawArea[index].GetComponent<SpriteRenderer>() is { } area)
+        {
+            area.Color = Color4.White;
+        }
+
+        jigsawPieces.RemoveAt(index);
+        jigsawArea.RemoveAt(index);
+        if (jigsawPieces.Count > 0)
+        {
+            stop = false;
+            return;
+        }
+
+        CompleteStation();
+    }
+}

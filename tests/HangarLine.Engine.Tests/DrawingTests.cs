@@ -1,0 +1,143 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Tests;
+
+public class DrawingTests
+{
+    private readonly HeadlessHost host = new();
+
+    public DrawingTests() => host.Renderer.Recording = true;
+
+    private SceneObject SpriteObject(string name, string layer = SortingLayers.Default, int order = 0, SceneObject? parent = null)
+    {
+        var o = host.Game.CreateObject(name, parent);
+        o.AddComponent(new SpriteRenderer(Sprite.Flat(name, Mathematics.Color4.White), Vector2.One) { SortingLayerName = layer, SortingOrder = order });
+        return o;
+    }
+
+    private string[] DrawnNames()
+    {
+        host.Step();
+        return host.Renderer.Sprites.Select(s => s.Sprite.Name).ToArray();
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_and_a_dragged_object_rises_above_the_rest()
+    {
+        SpriteObject("hall", SortingLayers.Background, 5);
+        var piece = SpriteObject("piece", order: 0);
+        SpriteObject("other", order: 3);
+        Assert.Equal(new[] { "hall", "piece", "other" }, DrawnNames());
+        piece.SetSortingLayer(SortingLayers.Drag);
+        Assert.Equal(new[] { "hall", "other", "piece" }, DrawnNames());
+    }
+
+    [Fact]
+    public void Setting_a_layer_reaches_every_descendant_inactive_ones_included()
+    {
+        var root = SpriteObject("root");
+        var hidden = SpriteObject("hidden", parent: root);
+        hidden.SetActive(false);
+        var grandchild = SpriteObject("grandchild", parent: hidden);
+        root.SetSortingLayer(SortingLayers.Drag);
+        Assert.All(new[] { root, hidden, grandchild }, o => Assert.Equal(SortingLayers.Drag, o.GetComponent<SpriteRenderer>()!.SortingLayerName));
+    }
+
+    [Fact]
+    public void A_layer_name_that_does_not_exist_draws_with_the_default_layer_and_is_logged_once()
+    {
+        var a = SpriteObject("a", "Nope");
+        SpriteObject("b", "Nope");
+        Assert.Equal(SortingLayers.IndexOf(SortingLayers.Default), a.GetComponent<SpriteRenderer>()!.LayerIndex);
+        Assert.Single(host.Log.Messages, m => m.Contains("Nope"));
+    }
+
+    [Fact]
+    public void A_hidden_parent_hides_its_children()
+    {
+        var root = SpriteObject("root");
+        SpriteObject("child", parent: root);
+        root.SetActive(false);
+        Assert.Empty(DrawnNames());
+    }
+
+    private (Button Button, Func<int> Clicks) AddButton(SceneObject canvas, Vector2 anchor)
+    {
+        var o = host.Game.CreateObject("button", canvas);
+        o.AddComponent(new Image { Anchor = anchor, Size = new Vector2(2, 2) });
+        var b = o.AddComponent(new Button());
+        var clicks = 0;
+        b.AddListener(() => clicks++);
+        return (b, () => clicks);
+    }
+
+    private static SceneObject AddCanvas(HeadlessHost host, int order, bool modal = false)
+    {
+        var o = host.Game.CreateObject("canvas");
+        o.AddComponent(new Canvas { SortOrder = order, Modal = modal });
+        return o;
+    }
+
+    private Vector2 ViewCentre => host.Game.Camera.Viewport.Center;
+
+    [Fact]
+    public void A_button_clicks_on_press_and_release_over_it_even_within_one_frame_but_not_when_released_elsewhere()
+    {
+        var (_, clicks) = AddButton(AddCanvas(host, 0), new Vector2(0.5f, 0.5f));
+        host.Step();
+        host.Pointer.Press(ViewCentre);
+        host.Pointer.Release();
+        host.Step();
+        Assert.Equal(1, clicks());
+
+        host.Pointer.Press(ViewCentre);
+        host.Step();
+        host.Pointer.MoveTo(Vector2.Zero);
+        host.Pointer.Release();
+        host.Step();
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_ignores_clicks()
+    {
+        var (button, clicks) = AddButton(AddCanvas(host, 0), new Vector2(0.5f, 0.5f));
+        button.Interactable = false;
+        host.Step();
+        host.Pointer.Press(ViewCentre);
+        host.Pointer.Release();
+        host.Step();
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void A_modal_canvas_keeps_the_pointer_from_the_game_and_the_buttons_beneath()
+    {
+        var (_, below) = AddButton(AddCanvas(host, 0), new Vector2(0.5f, 0.5f));
+        var modal = AddCanvas(host, 10, modal: true);
+        var (_, onTop) = AddButton(modal, new Vector2(0.1f, 0.1f));
+        host.Step();
+        host.Pointer.Press(ViewCentre);
+        host.Step();
+        Assert.False(host.Game.Input.PointerPressed);
+        host.Pointer.Release();
+        host.Step();
+        Assert.Equal(0, below());
+
+        var corner = host.Game.Camera.Viewport;
+        host.Pointer.Press(new Vector2(corner.X + corner.Width * 0.1f, corner.Bottom - corner.Height * 0.1f));
+        host.Pointer.Release();
+        host.Step();
+        Assert.Equal(1, onTop());
+
+        modal.SetActive(false);
+        host.Step();
+        host.Pointer.Press(ViewCentre);
+        host.Step();
+        Assert.True(host.Game.Input.PointerPressed);
+    }
+}
