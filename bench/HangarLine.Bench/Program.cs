@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(HangarLine.Bench.JigsawFrameBenchmarks).Assembly).Run(args);
