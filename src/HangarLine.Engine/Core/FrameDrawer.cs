@@ -44,6 +44,7 @@ internal sealed class FrameDrawer
         renderer.BeginFrame(window, viewport, camera.Background);
         DrawWorld(renderer, camera);
         DrawParticles(renderer, camera);
+        renderer.BeginInterface();
 
         SortCanvases();
         Drawn.Clear();

@@ -28,6 +28,11 @@ public interface IRenderer
     /// <summary>Starts a frame: clears the window and keeps drawing of the world inside the viewport.</summary>
     void BeginFrame(PixelRect window, PixelRect viewport, Color4 background);
 
+    /// <summary>The world (sprites and particles) is drawn; the interface and overlays that follow may cover the whole window.</summary>
+    void BeginInterface()
+    {
+    }
+
     /// <summary>Draws a sprite; a fill below 1 shows only the left (x) or bottom (y) part of it.</summary>
     void DrawSprite(Sprite sprite, in SpriteQuad quad);
 
