@@ -1,0 +1,167 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Shell.Sound;
+
+namespace HangarLine.Tests.Sound;
+
+public class GameSoundsTests
+{
+    // Each synthesised clip with the length it is meant to have, in seconds.
+    private static readonly (string Name, float Shortest, float Longest)[] Clips =
+    [
+        (nameof(GameSounds.ButtonClick), 0.04f, 0.09f),
+        (nameof(GameSounds.PlacementChime), 0.4f, 0.7f),
+        (nameof(GameSounds.EndFanfare), 1.4f, 2.1f),
+        (nameof(GameSounds.Whoosh), 0.45f, 0.8f),
+        (nameof(GameSounds.PopUp), 0.18f, 0.35f),
+        (nameof(GameSounds.WrongBoing), 0.28f, 0.45f),
+        (nameof(GameSounds.MenuMusic), 8f, 16f),
+    ];
+
+    public static TheoryData<string, float, float> SynthesisedClips
+    {
+        get
+        {
+            var data = new TheoryData<string, float, float>();
+            foreach (var (name, shortest, longest) in Clips)
+            {
+                data.Add(name, shortest, longest);
+            }
+
+            return data;
+        }
+    }
+
+    // Everything but the loop, which runs straight on from its end to its start instead.
+    public static TheoryData<string> OneShots => new(Clips.Select(c => c.Name).Where(n => n != nameof(GameSounds.MenuMusic)));
+
+    public static TheoryData<string> VoiceClips => new(Voices().Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(SynthesisedClips))]
+    public void SynthesisedClipIsAudibleSoftAndTheRightLength(string name, float shortest, float longest)
+    {
+        var pcm = Synthesised(name).Samples;
+
+        Assert.Equal(44100, pcm.SampleRate);
+        Assert.InRange(pcm.Duration, shortest, longest);
+
+        // Inside -1..1 with room to spare: the game's sounds are soft, and a clip pinned at full
+        // scale has been clipped.
+        var peak = Math.Max(pcm.Samples.Max(), -pcm.Samples.Min());
+        Assert.InRange(peak, 0.1f, 0.9f);
+        Assert.True(Rms(pcm.Samples) > 0.03, $"{name} is nearly silent (RMS {Rms(pcm.Samples):F4}).");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void OneShotStartsAndEndsAtSilence(string name)
+    {
+        var samples = Synthesised(name).Samples.Samples;
+        Assert.InRange(Math.Abs(samples[0]), 0f, 0.01f);
+        Assert.InRange(Math.Abs(samples[^1]), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void MenuMusicLoopsWithoutASeam()
+    {
+        var samples = GameSounds.MenuMusic.Samples.Samples;
+
+        // Played round, the first sample must carry on the curve the last ones were drawing: the
+        // wave's bend at the seam may be no sharper than its bends just before it. A tail cut off
+        // at the end, or a start missing the tails that should wrap round to it, bends sharply.
+        // (Only the bend onto the first sample counts: new notes start from zero there, but they
+        // bend the wave from the second sample on.)
+        static float Bend(float before, float at, float after) => Math.Abs(before - 2 * at + after);
+        var sharpestBefore = 0f;
+        for (var i = 2; i < 64; i++)
+        {
+            sharpestBefore = Math.Max(sharpestBefore, Bend(samples[^(i + 1)], samples[^i], samples[^(i - 1)]));
+        }
+
+        var seam = Bend(samples[^2], samples[^1], samples[0]);
+        Assert.True(seam <= sharpestBefore, $"The loop bends by {seam:E2} at its seam, at most {sharpestBefore:E2} before it.");
+
+        // And neither end is faded: notes are still ringing in the first and last millisecond.
+        const int millisecond = 44;
+        Assert.True(Rms(samples.AsSpan(0, millisecond)) > 0.004, "The loop fades in.");
+        Assert.True(Rms(samples.AsSpan(samples.Length - millisecond)) > 0.004, "The loop fades out.");
+    }
+
+    [Theory]
+    [MemberData(nameof(VoiceClips))]
+    public void VoiceFileIsCommittedAsSmallOgg(string name)
+    {
+        var clip = Voices().Single(c => c.Name == name);
+        Assert.False(clip.IsSynthesised);
+        Assert.NotNull(clip.AssetPath);
+
+        var path = Path.Combine(RepositoryRoot(), "src", "HangarLine", clip.AssetPath);
+        Assert.True(File.Exists(path), $"Voice '{name}' expects {path}.");
+
+        // A short phrase well encoded is a few kilobytes; much more means the wrong format or settings.
+        Assert.InRange(new FileInfo(path).Length, 1_000, 40_000);
+
+        var head = new byte[4];
+        using (var file = File.OpenRead(path))
+        {
+            file.ReadExactly(head);
+        }
+
+        Assert.Equal("OggS"u8.ToArray(), head);
+    }
+
+    [Fact]
+    public void CheerUpsAreDifferentPhrases()
+    {
+        Assert.True(GameSounds.CheerUps.Length >= 4);
+        Assert.Equal(GameSounds.CheerUps.Length, GameSounds.CheerUps.Select(c => c.AssetPath).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("A4", 440.0)]
+    [InlineData("A5", 880.0)]
+    [InlineData("C4", 261.626)]
+    [InlineData("F#4", 369.994)]
+    [InlineData("Bb3", 233.082)]
+    [InlineData("C6", 1046.502)]
+    public void NoteNamesGiveTheirFrequencies(string note, double hertz) =>
+        Assert.Equal(hertz, Synth.Note(note), 0.01);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("H4")]
+    [InlineData("C")]
+    [InlineData("4")]
+    public void NoteNamesThatAreNotNotesAreRefused(string note) =>
+        Assert.Throws<ArgumentException>(() => Synth.Note(note));
+
+    private static AudioClip Synthesised(string name) =>
+        (AudioClip)typeof(GameSounds).GetProperty(name)!.GetValue(null)!;
+
+    private static IEnumerable<AudioClip> Voices() =>
+        GameSounds.CheerUps.Append(GameSounds.LetsPlay).Append(GameSounds.LetsGetCreative);
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * (double)s;
+        }
+
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HangarLine.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException($"No HangarLine.slnx above {AppContext.BaseDirectory}.");
+    }
+}
