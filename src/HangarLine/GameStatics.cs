@@ -1,4 +1,7 @@
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
+using HangarLine.Shell.PopUps;
 
 namespace HangarLine;
 
@@ -9,5 +12,11 @@ internal static class GameStatics
     {
         SoundManager.instance = null;
         ScreenFader.instance = null;
+        LoadingScene.SceneNumber = 0;
+        GameManager.showAds = false;
+        GameManager.rateUsActive = false;
+        MainMenuScript.bgMusic = null;
+        RateUsScript.instance = null;
+        RateUsScript.iterationCounter = 0;
     }
 }

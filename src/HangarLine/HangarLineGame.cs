@@ -8,7 +8,7 @@ namespace HangarLine;
 public static class HangarLineGame
 {
     /// <summary>The scene the game opens on.</summary>
-    public static string FirstScene => SceneCatalogue.NameOf(5)!;
+    public static string FirstScene => SceneCatalogue.NameOf(0)!;
 
     public static GameRuntime Create(PlatformServices platform, GameOptions options)
     {

@@ -1,4 +1,6 @@
 using HangarLine.Engine.Scenes;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
 using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Shell;
@@ -32,6 +34,8 @@ public static class SceneCatalogue
     /// <summary>Adds the builder of every scene that exists so far; the others load nothing.</summary>
     public static void RegisterBuiltScenes(SceneManager scenes)
     {
+        scenes.Register(LoadingSceneName, LoadingScreenScene.Build);
+        scenes.Register(Names[0], MainMenuScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
     }
 }

@@ -31,6 +31,7 @@ public static class SceneServices
 
         var faderObject = game.CreateObject("ScreenFader");
         faderObject.AddComponent(new ScreenFader { FadingTexture = FadeCover });
+        PopUps.ExitPopUpLayout.Add(game, effects);
         return sound;
     }
 }

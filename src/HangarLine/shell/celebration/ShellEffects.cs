@@ -1,0 +1,53 @@
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Particles;
+using HangarLine.Shell.Interface;
+
+namespace HangarLine.Shell.Celebration;
+
+/// <summary>The particle effects of the menu's little celebrations.</summary>
+public static class ShellEffects
+{
+    private static readonly Color4[] Bright =
+    {
+        Color4.FromHex("#f0524f"), Color4.FromHex("#ffc93c"), Color4.FromHex("#3b7ddd"),
+        Color4.FromHex("#43b85a"), Color4.FromHex("#ffe27a"), Color4.FromHex("#86cff5"),
+    };
+
+    /// <summary>A ring of twinkling stars around the airplane.</summary>
+    public static readonly ParticleSettings Twinkle = new()
+    {
+        Sprite = ShellArt.Spark,
+        Burst = 26,
+        LifetimeMin = 0.5f,
+        LifetimeMax = 1.1f,
+        SpeedMin = 2f,
+        SpeedMax = 5f,
+        Drag = 2.5f,
+        SizeMin = 0.3f,
+        SizeMax = 0.6f,
+        EndSize = 0.3f,
+        SpinMax = 220f,
+        EmitRadius = 1.2f,
+        Colors = new[] { Color4.White, Color4.FromHex("#ffe27a"), Color4.FromHex("#ffc93c") },
+    };
+
+    /// <summary>A fountain of confetti that rains back down.</summary>
+    public static readonly ParticleSettings Confetti = new()
+    {
+        Sprite = ShellArt.Confetti,
+        Burst = 90,
+        LifetimeMin = 1.6f,
+        LifetimeMax = 2.6f,
+        SpeedMin = 3.5f,
+        SpeedMax = 7.5f,
+        Direction = 90f,
+        Spread = 55f,
+        Gravity = 5f,
+        Drag = 0.9f,
+        SizeMin = 0.18f,
+        SizeMax = 0.32f,
+        SpinMax = 400f,
+        EmitRadius = 0.6f,
+        Colors = Bright,
+    };
+}

@@ -1,0 +1,41 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Routines;
+using HangarLine.Shell.Sound;
+
+namespace HangarLine.Shell.Flow;
+
+/// <summary>
+/// The behaviour of every button that leads to another scene: a click waits a moment, covers the
+/// screen, and opens the loading screen for <see cref="sceneNumber"/>.
+/// </summary>
+public sealed class GoToNextSceneScript : Behaviour
+{
+    /// <summary>Seconds of game time between the click and the fade, so the button's own feedback is seen.</summary>
+    public const float ClickDelay = 0.8f;
+
+    public int sceneNumber;
+    public bool showAdNext;
+
+    /// <summary>Heard as the screen starts to cover.</summary>
+    public AudioClip? fadeSound = GameSounds.Whoosh;
+
+    /// <summary>Listens to the button on the same object.</summary>
+    public override void OnSceneStart() => Owner.GetComponent<Button>()?.AddListener(GoToNextScene);
+
+    /// <summary>Starts the way out; each call starts its own.</summary>
+    public void GoToNextScene() => StartRoutine(LeaveScene());
+
+    private IEnumerator<Wait> LeaveScene()
+    {
+        yield return Wait.ForSeconds(ClickDelay);
+        var fader = ScreenFader.instance;
+        fader?.sceneLoaded(1);
+        SoundManager.instance?.PlayEffect(fadeSound);
+
+        // Real time: the fader's speed value, taken as a number of seconds, is how long the cover gets.
+        yield return Wait.ForRealSeconds(fader?.FadingSpeed ?? 0f);
+        LoadingScene.LoadScene(Game, sceneNumber);
+    }
+}

@@ -1,0 +1,120 @@
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Shell.Flow;
+
+/// <summary>
+/// The loading screen between two scenes: its bar fills on game time, and only once it is full is the
+/// scene asked for by number loaded. <see cref="LoadScene"/> is the one way into it.
+/// </summary>
+public sealed class LoadingScene : Behaviour
+{
+    public const float Aspect = 1.7708334f;
+
+    /// <summary>Fill units per second: the bar is full after about 1.67 seconds.</summary>
+    public const float FillRate = 0.6f;
+
+    /// <summary>Percent of the bar at which the stations that follow an ad are announced.</summary>
+    public const float AdCheckpointPercent = 20f;
+
+    public const string LoadingLine = ".....................Loading The Desired Scene.....................";
+
+    public const string CheckpointLine = "Loading checkpoint passed: the interstitial for the coming station was shown.";
+
+    // Made once, so that writing the percentage never allocates.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => $"Loading: {p}%").ToArray();
+
+    /// <summary>The scene number that the next or current loading screen loads.</summary>
+    public static int SceneNumber;
+
+    public Image? LoadingBar;
+    public float LoadingTime;
+    public bool barFilled;
+    public Text? percentageText;
+    public SceneObject? numText;
+    public SceneObject? adsText;
+    public bool interstitialLoaded;
+    public bool banner;
+
+    /// <summary>Remembers the scene number and replaces the current scene by the loading screen at the end of the frame.</summary>
+    public static void LoadScene(GameRuntime game, int sceneNumber)
+    {
+        SceneNumber = sceneNumber;
+        game.Scenes.LoadScene(SceneCatalogue.LoadingSceneName);
+    }
+
+    /// <summary>The text the percentage shows for a fill of 0 to 1: whole percent, halves rounded away from zero.</summary>
+    public static string PercentText(float fill) => PercentTexts[(int)MathF.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero)];
+
+    public override void OnSceneStart()
+    {
+        Game.Camera.Aspect = Aspect;
+        if (LoadingBar is not null)
+        {
+            LoadingBar.FillAmount = 0;
+        }
+
+        barFilled = false;
+        LoadingTime = FillRate;
+        var adComing = GameManager.showAds;
+        numText?.SetActive(!adComing);
+        adsText?.SetActive(adComing);
+        GameManager.showAds = false;
+        interstitialLoaded = false;
+        if (Game.NetworkReachability != NetworkReachability.NotReachable)
+        {
+            banner = true;
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (LoadingBar is not { } bar)
+        {
+            return;
+        }
+
+        if (bar.FillAmount < 1f)
+        {
+            bar.FillAmount += LoadingTime * Game.Time.DeltaTime;
+            if (bar.FillAmount * 100f >= AdCheckpointPercent && !interstitialLoaded && FollowsAnAd(SceneNumber))
+            {
+                Game.Log.Info(CheckpointLine);
+                interstitialLoaded = true;
+            }
+        }
+        else if (!barFilled)
+        {
+            barFilled = true;
+            ScreenFader.instance?.sceneLoaded(1);
+            goToNextScene();
+        }
+
+        if (percentageText is not null)
+        {
+            percentageText.Value = PercentText(bar.FillAmount);
+        }
+    }
+
+    /// <summary>The stations that show an interstitial when they start.</summary>
+    private static bool FollowsAnAd(int sceneNumber) => sceneNumber is 2 or 4 or 6;
+
+    private void goToNextScene()
+    {
+        Game.Log.Info(LoadingLine);
+        if (banner)
+        {
+            banner = false;
+        }
+
+        if (SceneCatalogue.NameOf(SceneNumber) is { } name)
+        {
+            Game.Scenes.LoadScene(name);
+        }
+        else
+        {
+            Game.Log.InfoOnce($"scene-number:{SceneNumber}", $"Scene number {SceneNumber} is not on the production line; nothing was loaded.");
+        }
+    }
+}

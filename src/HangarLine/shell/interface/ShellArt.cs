@@ -1,0 +1,36 @@
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Shell.Interface;
+
+/// <summary>The pictures of the menu, the loading screen and the pop-ups (SVG files under shell/art/).</summary>
+public static class ShellArt
+{
+    public static readonly Sprite MenuBackdrop = Art("menu_backdrop");
+    public static readonly Sprite TitlePlaque = Art("title_plaque");
+    public static readonly Sprite TitlePropeller = Art("title_propeller");
+    public static readonly Sprite HoverCraft = Art("hovercraft");
+    public static readonly Sprite PlayButton = Art("play_button");
+    public static readonly Sprite PrivacyButton = Art("privacy_button");
+    public static readonly Sprite ExitButton = Art("exit_button");
+
+    public static readonly Sprite LoadingHall = Art("loading_hall");
+    public static readonly Sprite ClockHand = Art("clock_hand");
+    public static readonly Sprite GaugeNeedle = Art("gauge_needle");
+    public static readonly Sprite BarFrame = Art("bar_frame");
+    public static readonly Sprite BarFill = Art("bar_fill");
+
+    public static readonly Sprite PanelLarge = Art("panel_large");
+    public static readonly Sprite PanelSmall = Art("panel_small");
+    public static readonly Sprite PillGreen = Art("pill_green");
+    public static readonly Sprite PillRed = Art("pill_red");
+    public static readonly Sprite PillBlue = Art("pill_blue");
+    public static readonly Sprite RateStars = Art("rate_stars");
+
+    public static readonly Sprite Spark = Art("particle_spark");
+    public static readonly Sprite Confetti = Art("particle_confetti");
+
+    /// <summary>The plain Navy picture of the veil behind pop-ups; its image's alpha sets how dark it is.</summary>
+    public static readonly Sprite Veil = Sprite.Flat("veil", Palette.Navy);
+
+    private static Sprite Art(string name) => Sprite.FromAsset($"shell/art/{name}.svg");
+}

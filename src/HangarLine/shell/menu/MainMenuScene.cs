@@ -1,0 +1,121 @@
+using System.Numerics;
+using HangarLine.Engine.Animation;
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Physics;
+using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Celebration;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Interface;
+using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Sound;
+
+namespace HangarLine.Shell.Menu;
+
+/// <summary>
+/// The main menu's scene: the hangar, the title plaque (off-screen to the left until it slides in), the
+/// airplane waiting above the view, the play, privacy and exit buttons, the privacy panel, the menu
+/// music, the rate-us pop-up and the scene's services with the exit pop-up.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Where the title waits before sliding in, and the airplane before coming down.</summary>
+    public static readonly Vector3 TitleStart = new(-14f, MainMenuScript.TitleRest.Y, 0);
+    public static readonly Vector3 HoverCraftStart = new(4.4f, 8.2f, 0);
+
+    public const int FirstStation = 1;
+
+    private static readonly Vector2 HoverCraftSize = new(6.4f, 3.6f);
+
+    public static void Build(GameRuntime game)
+    {
+        game.Camera.Aspect = MainMenuScript.Aspect;
+        game.Camera.Position = Vector3.Zero;
+        SceneServices.Add(game);
+        var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
+        var backdrop = game.CreateObject("Background");
+        backdrop.AddComponent(new SpriteRenderer(ShellArt.MenuBackdrop, new Vector2(10f * MainMenuScript.Aspect, 10f)) { SortingLayerName = SortingLayers.Background });
+
+        var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
+        var celebration = AddHoverCraft(game, menu);
+        var canvas = ShellUi.AddCanvas(game, "Menu Canvas", 0);
+        AddTitle(game, canvas, menu, celebration);
+
+        var play = ShellUi.AddButton(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(MainMenuScript.TitleRest.X, -2.75f, 2.7f, 2.7f), menu.PlayBtn);
+        play.Interactable = false;
+        play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation });
+        menu.playButton = play.Owner;
+        menu.ppButton = ShellUi.AddButton(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
+        menu.exit = ShellUi.AddButton(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 1, 1f, -1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
+        exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.ppButton, menu.exit };
+
+        menu.privacyPolicy = AddPrivacyPanel(game, menu);
+        menu.bgMusicInstance = AddMusic(game);
+        RateUsLayout.Add(game, counterBased: true);
+    }
+
+    /// <summary>The airplane, with its celebration when tapped and the burst that ends the opening.</summary>
+    private static GoToSceneScript AddHoverCraft(GameRuntime game, MainMenuScript menu)
+    {
+        var craft = game.CreateObject("hoverCraft");
+        craft.Position = HoverCraftStart;
+        craft.AddComponent(new SpriteRenderer(ShellArt.HoverCraft, HoverCraftSize) { SortingOrder = 1 });
+        craft.AddComponent(new BoxCollider2D(HoverCraftSize));
+        craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });
+        menu.hoverCraft = craft;
+        menu.startPS = AddEffect(game, "startPS", ShellEffects.Twinkle, craft, Vector3.Zero);
+
+        var celebration = craft.AddComponent(new GoToSceneScript
+        {
+            audioClipList = { GameSounds.PlacementChime, GameSounds.PopUp },
+            cheerUpSounds = { GameSounds.LetsPlay, GameSounds.LetsGetCreative },
+            effectPS = { AddEffect(game, "Airplane Twinkle", ShellEffects.Twinkle, craft, Vector3.Zero) },
+            effectPS1 = { AddEffect(game, "Title Confetti", ShellEffects.Confetti, null, MainMenuScript.TitleRest + new Vector3(0, 1.2f, 0)) },
+        });
+        craft.AddComponent(new TapTrigger(celebration.playSound));
+        return celebration;
+    }
+
+    /// <summary>The title plaque; its first child is the propeller that starts spinning once it has arrived.</summary>
+    private static void AddTitle(GameRuntime game, SceneObject canvas, MainMenuScript menu, GoToSceneScript celebration)
+    {
+        var title = ShellUi.AddButton(game, canvas, "Title", ShellArt.TitlePlaque, UiPlace.Centre(TitleStart.X, TitleStart.Y, 8.4f, 3f), celebration.playSound1).Owner;
+        title.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.03f, 2.4f) { Enabled = false });
+        var propeller = ShellUi.AddImage(game, title, "Title Propeller", ShellArt.TitlePropeller, UiPlace.Centre(-3.45f, 0.05f, 2f, 2f)).Owner;
+        propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
+        propeller.SetActive(false);
+        ShellUi.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
+        ShellUi.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.7f, 6.6f, 0.7f), Palette.Navy);
+        menu.title = title;
+    }
+
+    /// <summary>The privacy panel over a veil that keeps the menu behind it out of reach; hidden until needed.</summary>
+    private static SceneObject AddPrivacyPanel(GameRuntime game, MainMenuScript menu)
+    {
+        var panel = ShellUi.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
+        ShellUi.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
+        ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, 0, 14f, 8.6f));
+        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.7f, UiPlace.Centre(0, 3.35f, 12.8f, 0.9f), Palette.Navy);
+        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, 0.2f, 12.8f, 5.1f), Palette.Navy, wrap: true);
+        ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.25f, 3f, 1.2f), menu.OnClickPP, "OK");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject AddMusic(GameRuntime game)
+    {
+        var music = game.CreateObject("BgMusic");
+        music.AddComponent(new AudioSource { Clip = GameSounds.MenuMusic, Loop = true, Volume = 0.5f });
+        music.AddComponent(new PlayOnCreate());
+        return music;
+    }
+
+    private static ParticleEffect AddEffect(GameRuntime game, string name, ParticleSettings settings, SceneObject? parent, Vector3 at)
+    {
+        var o = game.CreateObject(name, parent);
+        o.LocalPosition = at;
+        return o.AddComponent(new ParticleEffect(settings));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using HangarLine.Engine.Animation;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Platform;
+using HangarLine.Shell.Flow;
+
+namespace HangarLine.Shell.Menu;
+
+/// <summary>
+/// The main menu: the title slides in and the airplane comes down in two moves, after which the play
+/// button can be pressed. It keeps the menu music playing through the game, shows the privacy panel on
+/// the very first start, records the ad consent, starts the ads and shows the banner.
+/// </summary>
+public sealed class MainMenuScript : Behaviour
+{
+    public const float Aspect = 1.7708334f;
+    public const string PrivacyShownKey = "AdsPopUp";
+    public const string ConsentKey = "ConsentSet";
+
+    public static readonly Vector3 TitleRest = new(-3.686415f, 0.99f, 0);
+    public const float TitleSeconds = 1.5f;
+    public const float HoverHeight = -1f;
+    public const float DescentSeconds = 2f;
+    public const float LandingHeight = -2.6f;
+    public const float LandingSeconds = 1f;
+
+    public SceneObject? title;
+    public SceneObject? playButton;
+    public SceneObject? hoverCraft;
+
+    /// <summary>The music object that lives on through scene loads; there is never more than one.</summary>
+    public static SceneObject? bgMusic;
+
+    public SceneObject? bgMusicInstance;
+    public SceneObject? privacyPolicy;
+    public SceneObject? exit;
+    public SceneObject? ppButton;
+    public ParticleEffect? startPS;
+    public bool opened;
+    public bool banner;
+
+    public override void OnSceneStart()
+    {
+        Game.Camera.Aspect = Aspect;
+        GameManager.showAds = true;
+        HandOverMusic();
+        if (title is not null)
+        {
+            Game.Tweens.Move(title, TitleRest, TitleSeconds).OnComplete(BringDownHoverCraft);
+        }
+
+        opened = false;
+        if (!Game.Settings.HasKey(PrivacyShownKey))
+        {
+            Game.Settings.SetInt(PrivacyShownKey, 1);
+            SetPanelOpen(true);
+        }
+
+        Game.Settings.SetInt(ConsentKey, 1);
+        if (Game.NetworkReachability != NetworkReachability.NotReachable)
+        {
+            banner = true;
+        }
+    }
+
+    /// <summary>Opens the privacy panel, hiding the buttons under it, or closes it and brings them back.</summary>
+    public void OnClickPP() => SetPanelOpen(!opened);
+
+    /// <summary>The play button's own part; the way to the first station is its next-button behaviour.</summary>
+    public void PlayBtn()
+    {
+        if (banner)
+        {
+            banner = false;
+        }
+    }
+
+    /// <summary>The newest menu's music takes over from the one that has been playing since the last menu.</summary>
+    private void HandOverMusic()
+    {
+        bgMusic?.Destroy();
+        bgMusic = bgMusicInstance;
+        bgMusicInstance?.SurviveSceneLoads();
+    }
+
+    private void BringDownHoverCraft()
+    {
+        SwitchOn(title!);
+        var first = title!.GetChild(0);
+        first.SetActive(true);
+        SwitchOn(first);
+        if (hoverCraft is not null)
+        {
+            Game.Tweens.Move(hoverCraft, hoverCraft.Position with { Y = HoverHeight, Z = 0 }, DescentSeconds).OnComplete(LandHoverCraft);
+        }
+    }
+
+    private void LandHoverCraft() =>
+        Game.Tweens.Move(hoverCraft!, hoverCraft!.Position with { Y = LandingHeight, Z = 0 }, LandingSeconds).OnComplete(FinishOpening);
+
+    private void FinishOpening()
+    {
+        SwitchOn(hoverCraft!);
+        if (playButton?.GetComponent<Button>() is { } play)
+        {
+            play.Interactable = true;
+        }
+
+        startPS?.Play();
+    }
+
+    private void SetPanelOpen(bool open)
+    {
+        privacyPolicy?.SetActive(open);
+        ppButton?.SetActive(!open);
+        playButton?.SetActive(!open);
+        exit?.SetActive(!open);
+        opened = open;
+    }
+
+    private static void SwitchOn(SceneObject o)
+    {
+        if (o.GetComponent<AnimationComponent>() is { } animation)
+        {
+            animation.Enabled = true;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace HangarLine.Shell.Menu;
+
+/// <summary>What the privacy panel says: short, plain, and true of this game.</summary>
+public static class PrivacyNotice
+{
+    public const string Heading = "Our privacy promise";
+
+    public const string Body =
+        "Hangar Line is made for children. It never asks for names, photos, places or any other personal " +
+        "details, and it sends nothing about the player to anyone.\n\n" +
+        "The ads are our own house ads: the same for every player, never picked by watching what the player does.\n\n" +
+        "This computer keeps just three numbers for the game: that this note was shown, that ads may be shown, " +
+        "and whether you rated the game.";
+}

@@ -1,0 +1,117 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Platform;
+using HangarLine.Shell.Flow;
+
+namespace HangarLine.Shell.PopUps;
+
+/// <summary>
+/// Asks the grown-ups to rate the game: the screen darkens, the game pauses and a panel offers Rate or
+/// Later. Later asks again after some scene starts; once rated, it never asks again on this computer.
+/// It asks only while the computer is online.
+/// </summary>
+public sealed class RateUsScript : Behaviour
+{
+    public const string RatedKey = "IsWeRated";
+    public const string StoreLinkStart = "market://details?id=";
+
+    /// <summary>Seconds of game time the veil takes to darken or clear.</summary>
+    public const float VeilSeconds = 0.5f;
+
+    public static readonly Color4 VeilShown = new(1, 1, 1, 0.5f);
+    public static readonly Color4 VeilHidden = new(1, 1, 1, 0);
+
+    public static RateUsScript? instance;
+
+    public Image? blackTexture;
+    public SceneObject? rateUsPopUp;
+    public bool isCounterBased;
+    public string rateUsLink = "";
+    public int afterHowMuchIteration = 4;
+
+    /// <summary>Counter-based scene starts left to skip before the pop-up asks again; every run starts at 0.</summary>
+    public static int iterationCounter;
+
+    /// <summary>Heard as the panel opens.</summary>
+    public AudioClip? openSound;
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnSceneStart()
+    {
+        if (!isCounterBased)
+        {
+            return;
+        }
+
+        if (iterationCounter == 0)
+        {
+            ShowRateUsPopUp();
+        }
+        else
+        {
+            iterationCounter--;
+        }
+    }
+
+    /// <summary>Darkens the screen, then shows the panel and pauses the game; nothing once rated or while offline.</summary>
+    public void ShowRateUsPopUp()
+    {
+        if (Game.Settings.GetInt(RatedKey) != 0 || Game.NetworkReachability == NetworkReachability.NotReachable || blackTexture is null)
+        {
+            return;
+        }
+
+        SetBlocking(blackTexture, true);
+        GameManager.rateUsActive = true;
+        Game.Tweens.Color(blackTexture, VeilShown, VeilSeconds).OnComplete(OpenPanel);
+    }
+
+    /// <summary>Remembers the rating for good and opens the game's page in the store.</summary>
+    public void rateUsButton()
+    {
+        Game.Time.TimeScale = 1;
+        Game.Settings.SetInt(RatedKey, 1);
+        Game.OpenUrl(StoreLinkStart + rateUsLink);
+        Hide();
+    }
+
+    /// <summary>Asks again after <see cref="afterHowMuchIteration"/> counter-based scene starts.</summary>
+    public void WillRateUsLaterButton()
+    {
+        Game.Time.TimeScale = 1;
+        iterationCounter = afterHowMuchIteration;
+        Hide();
+    }
+
+    private void OpenPanel()
+    {
+        rateUsPopUp?.SetActive(true);
+        SoundManager.instance?.PlayEffect(openSound);
+        Game.Time.TimeScale = 0;
+    }
+
+    private void Hide()
+    {
+        if (blackTexture is not null)
+        {
+            SetBlocking(blackTexture, false);
+            Game.Tweens.Color(blackTexture, VeilHidden, VeilSeconds);
+        }
+
+        rateUsPopUp?.SetActive(false);
+        GameManager.rateUsActive = false;
+    }
+
+    /// <summary>The veil catches the pointer, and keeps it from the world behind too, only while the pop-up is up.</summary>
+    private static void SetBlocking(Image veil, bool blocking)
+    {
+        veil.BlocksPointer = blocking;
+        if (veil.Owner.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Modal = blocking;
+        }
+    }
+}
