@@ -1,0 +1,43 @@
+namespace HangarLine.Desktop.CommandLine;
+
+/// <summary>How the program was asked to start, read from its command line.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window size in pixels when windowed.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The scene to open instead of the game's first one; null for the usual start.</summary>
+    public string? Scene { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Pretend there is no network at all.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Where the settings file lives; null for the usual place.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Seed of the game's random source; null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Quit after this many frames; null to run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Folder for PNG screenshots; null for none.</summary>
+    public string? ScreenshotDirectory { get; init; }
+
+    /// <summary>Also take a screenshot every this many frames; null for only one per scene.</summary>
+    public int? ScreenshotEvery { get; init; }
+
+    /// <summary>Every ad load fails.</summary>
+    public bool AdsFail { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

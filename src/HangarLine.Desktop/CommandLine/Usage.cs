@@ -1,0 +1,26 @@
+namespace HangarLine.Desktop.CommandLine;
+
+/// <summary>The help text of the command line.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Usage: HangarLine [options]
+
+          --windowed             play in a window (the default)
+          --fullscreen           play fullscreen at the monitor's size
+          --size WxH             window size in pixels (default 1280x720)
+          --scene N              open scene number N (0-12) directly; "ads-test" opens the ads test scene
+          --mute                 start with the sound off
+          --offline              behave as if there were no network
+          --settings PATH        read and write the settings in PATH
+          --seed N               seed of the game's random source
+          --frames N             quit after N frames
+          --screenshots DIR      save PNG screenshots in DIR, one per scene after about a second
+          --screenshot-every N   with --screenshots, also one every N frames
+          --ads-fail             every ad fails to load
+          --autoplay             let the robot play (not available yet)
+          --help                 show this text
+
+        Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound.
+        """;
+}

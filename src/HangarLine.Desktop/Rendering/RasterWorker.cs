@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+
+namespace HangarLine.Desktop.Rendering;
+
+/// <summary>
+/// Rasterises SVG art on a background thread so that frames never wait for it. Each file is read
+/// once and kept as a vector picture; finished pixels wait in a queue for the main thread to upload.
+/// </summary>
+internal sealed class RasterWorker : IDisposable
+{
+    private readonly BlockingCollection<RasterRequest> requests = new();
+    private readonly ConcurrentQueue<RasterResult> results = new();
+    private readonly Dictionary<string, SvgArt?> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> loadErrors = new(StringComparer.Ordinal);
+    private readonly Thread thread;
+
+    public RasterWorker()
+    {
+        thread = new Thread(Work) { IsBackground = true, Name = "Art rasteriser" };
+        thread.Start();
+    }
+
+    /// <summary>A picture to draw: the file and the length in pixels of its longer side.</summary>
+    public readonly record struct RasterRequest(string AssetPath, string FullPath, int LongSide);
+
+    /// <summary>A finished picture, or the reason there is none.</summary>
+    public readonly record struct RasterResult(string AssetPath, int LongSide, RasterImage? Image, string? Error);
+
+    public void Enqueue(RasterRequest request) => requests.Add(request);
+
+    public bool TryTakeResult(out RasterResult result) => results.TryDequeue(out result);
+
+    private void Work()
+    {
+        foreach (var request in requests.GetConsumingEnumerable())
+        {
+            results.Enqueue(Rasterize(request));
+        }
+
+        foreach (var picture in pictures.Values)
+        {
+            picture?.Dispose();
+        }
+    }
+
+    private RasterResult Rasterize(RasterRequest request)
+    {
+        if (!pictures.TryGetValue(request.FullPath, out var art))
+        {
+            art = SvgArt.Load(request.FullPath, out var error);
+            pictures[request.FullPath] = art;
+            loadErrors[request.FullPath] = error;
+        }
+
+        if (art is null)
+        {
+            return new RasterResult(request.AssetPath, request.LongSide, null, loadErrors[request.FullPath]);
+        }
+
+        try
+        {
+            return new RasterResult(request.AssetPath, request.LongSide, art.Rasterize(request.LongSide), null);
+        }
+        catch (Exception e)
+        {
+            // A picture that fails to draw is reported like a broken file rather than ending the thread.
+            return new RasterResult(request.AssetPath, request.LongSide, null, $"it cannot be drawn ({e.Message})");
+        }
+    }
+
+    public void Dispose()
+    {
+        requests.CompleteAdding();
+        thread.Join();
+        requests.Dispose();
+    }
+}

@@ -1,0 +1,143 @@
+using HangarLine.Engine.Platform;
+using HangarLine.Engine.Rendering;
+using Raylib_cs;
+
+namespace HangarLine.Desktop.Rendering;
+
+/// <summary>
+/// The textures of the game's SVG art, made at the size the art is drawn at. Rasterising happens on a
+/// worker thread; finished pictures are uploaded at the start of a frame, and until the first one of an
+/// art arrives that art is not drawn. A missing or broken file is logged once and drawn as nothing.
+/// </summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    private readonly string contentRoot;
+    private readonly ILogSink log;
+    private readonly RasterWorker worker = new();
+    private readonly Dictionary<Sprite, ArtTexture> bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, ArtTexture> byPath = new(StringComparer.Ordinal);
+    private readonly List<ArtTexture> drawnThisFrame = new();
+
+    public SpriteTextures(string contentRoot, ILogSink log)
+    {
+        this.contentRoot = contentRoot;
+        this.log = log;
+    }
+
+    /// <summary>The texture to draw an art sprite with at a size (its longer side in pixels), when one is ready.</summary>
+    public bool TryGet(Sprite sprite, float longSide, out Texture2D texture)
+    {
+        var art = ArtOf(sprite);
+        Want(art, longSide);
+        texture = art.Texture;
+        return art.HasTexture;
+    }
+
+    /// <summary>Asks for an art ahead of its first drawing, e.g. when a scene is built.</summary>
+    public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
+
+    /// <summary>Uploads every picture the worker has finished; call at the start of a frame.</summary>
+    public void UploadFinished()
+    {
+        while (worker.TryTakeResult(out var result))
+        {
+            var art = byPath[result.AssetPath];
+            if (result.Image is null)
+            {
+                Unload(art.MarkBroken());
+                log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: {result.Error}.");
+                continue;
+            }
+
+            var texture = Upload(result.Image);
+            if (!Raylib.IsTextureValid(texture))
+            {
+                Unload(art.MarkBroken());
+                log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: its texture could not be made.");
+                continue;
+            }
+
+            Unload(art.Receive(texture, result.LongSide));
+        }
+    }
+
+    /// <summary>Asks the worker for the sizes the frame's drawing showed to be needed.</summary>
+    public void EndFrame()
+    {
+        foreach (var art in drawnThisFrame)
+        {
+            var longSide = art.TakeRasterRequest();
+            if (longSide > 0)
+            {
+                worker.Enqueue(new RasterWorker.RasterRequest(art.AssetPath, art.FullPath, longSide));
+            }
+        }
+
+        drawnThisFrame.Clear();
+    }
+
+    private void Want(ArtTexture art, float longSide)
+    {
+        if (art.Want(longSide))
+        {
+            drawnThisFrame.Add(art);
+        }
+    }
+
+    private ArtTexture ArtOf(Sprite sprite)
+    {
+        if (bySprite.TryGetValue(sprite, out var art))
+        {
+            return art;
+        }
+
+        var path = sprite.AssetPath ?? throw new ArgumentException($"Sprite '{sprite.Name}' is a flat colour, not art.", nameof(sprite));
+        if (!byPath.TryGetValue(path, out art))
+        {
+            art = new ArtTexture(path, System.IO.Path.Combine(contentRoot, path));
+            byPath[path] = art;
+        }
+
+        bySprite[sprite] = art;
+        return art;
+    }
+
+    private static unsafe Texture2D Upload(RasterImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            var raw = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(raw);
+
+            // Mipmaps keep art sharp but not grainy while it is drawn smaller than its texture.
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    private static void Unload(Texture2D? texture)
+    {
+        if (texture is { } t)
+        {
+            Raylib.UnloadTexture(t);
+        }
+    }
+
+    public void Dispose()
+    {
+        worker.Dispose();
+        foreach (var art in byPath.Values)
+        {
+            Unload(art.MarkBroken());
+        }
+    }
+}

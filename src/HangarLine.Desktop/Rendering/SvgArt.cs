@@ -1,0 +1,83 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace HangarLine.Desktop.Rendering;
+
+/// <summary>One SVG file read into a vector picture that can be rasterised at any size.</summary>
+internal sealed class SvgArt : IDisposable
+{
+    private readonly SKSvg svg;
+    private readonly SKPicture picture;
+
+    private SvgArt(SKSvg svg, SKPicture picture)
+    {
+        this.svg = svg;
+        this.picture = picture;
+    }
+
+    /// <summary>Reads an SVG file; null, with the reason, when it is missing, broken or empty.</summary>
+    public static SvgArt? Load(string path, out string? error)
+    {
+        if (!File.Exists(path))
+        {
+            error = "the file does not exist";
+            return null;
+        }
+
+        var svg = new SKSvg();
+        try
+        {
+            var picture = svg.Load(path);
+            if (picture is not null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
+            {
+                error = null;
+                return new SvgArt(svg, picture);
+            }
+
+            error = "the file holds no picture";
+        }
+        catch (Exception e)
+        {
+            // The SVG reader throws many kinds of exceptions for broken files; any of them means "no picture".
+            error = $"the file cannot be read as SVG ({e.Message})";
+        }
+
+        svg.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// Draws the picture so that its longer side is <paramref name="longSide"/> pixels, keeping its shape.
+    /// Premultiplied pixels suit blending on the GPU; straight alpha suits window icons.
+    /// </summary>
+    public RasterImage Rasterize(int longSide, bool premultiplied = true)
+    {
+        var bounds = picture.CullRect;
+        var scale = longSide / Math.Max(bounds.Width, bounds.Height);
+        var width = Math.Max(1, (int)MathF.Round(bounds.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(bounds.Height * scale));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+
+        var pixels = new byte[info.BytesSize];
+        var target = info.WithAlphaType(premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                bitmap.PeekPixels().ReadPixels(target, (nint)p, target.RowBytes, 0, 0);
+            }
+        }
+
+        return new RasterImage(width, height, pixels);
+    }
+
+    public void Dispose() => svg.Dispose();
+}

@@ -1,0 +1,54 @@
+using System.Text;
+
+namespace HangarLine.Desktop.Screenshots;
+
+/// <summary>
+/// Which frames to keep as screenshots: the frame on which a scene has been shown for about a second,
+/// and, when asked, every N-th frame. Files are called "NNNN-scene-name.png" after the frame number.
+/// </summary>
+internal sealed class ScreenshotSchedule
+{
+    /// <summary>About one second at 60 frames a second.</summary>
+    public const int FramesBeforeSceneShot = 60;
+
+    private readonly int? every;
+    private string scene = "";
+    private long framesShown;
+
+    public ScreenshotSchedule(int? every) => this.every = every;
+
+    /// <summary>Called once for every frame shown, numbered from 1, with the scene it showed.</summary>
+    public bool IsDue(long frame, string shownScene)
+    {
+        if (!string.Equals(shownScene, scene, StringComparison.Ordinal))
+        {
+            scene = shownScene;
+            framesShown = 0;
+        }
+
+        framesShown++;
+        return framesShown == FramesBeforeSceneShot || (every is { } n && frame % n == 0);
+    }
+
+    public static string FileName(long frame, string scene) => $"{frame:0000}-{Slug(scene)}.png";
+
+    /// <summary>"6. Airplane Jigsaw Scene" becomes "6-airplane-jigsaw-scene".</summary>
+    public static string Slug(string scene)
+    {
+        var slug = new StringBuilder(scene.Length);
+        foreach (var c in scene)
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                slug.Append(char.ToLowerInvariant(c));
+            }
+            else if (slug.Length > 0 && slug[^1] != '-')
+            {
+                slug.Append('-');
+            }
+        }
+
+        var text = slug.ToString().TrimEnd('-');
+        return text.Length > 0 ? text : "scene";
+    }
+}

@@ -1,0 +1,51 @@
+using HangarLine.Engine.Platform;
+using Raylib_cs;
+
+namespace HangarLine.Desktop.Screenshots;
+
+/// <summary>Saves the frame being drawn as PNG files in a folder, at the frames the schedule picks.</summary>
+internal sealed class ScreenshotWriter
+{
+    private readonly string folder;
+    private readonly ScreenshotSchedule schedule;
+    private readonly ILogSink log;
+    private bool failed;
+
+    public ScreenshotWriter(string folder, ScreenshotSchedule schedule, ILogSink log)
+    {
+        this.folder = folder;
+        this.schedule = schedule;
+        this.log = log;
+    }
+
+    /// <summary>Call after the frame is drawn and before it is shown, so the picture is still there to read.</summary>
+    public void AfterDrawing(long frame, string scene)
+    {
+        if (failed || !schedule.IsDue(frame, scene))
+        {
+            return;
+        }
+
+        var path = Path.Combine(folder, ScreenshotSchedule.FileName(frame, scene));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+            log.Write(LogLevel.Warning, $"Screenshots cannot be saved in {folder} ({e.Message}).");
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            failed = true;
+            log.Write(LogLevel.Warning, $"The screenshot {path} could not be written.");
+        }
+    }
+}
