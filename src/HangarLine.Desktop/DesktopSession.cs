@@ -29,7 +29,7 @@ internal static class DesktopSession
 
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
-        using var audio = RaylibAudioDevice.Open(contentRoot, log);
+        using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
         audio.Muted = options.Mute;
         var application = new ApplicationControl();
         var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);

@@ -25,8 +25,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
     }
 
     /// <summary>Opens the machine's sound output; without one the game runs silent and the log says so once.</summary>
-    public static IProgramAudio Open(string contentRoot, ILogSink log)
+    public static IProgramAudio Open(string contentRoot, ILogSink log, bool quietSystemLibraries)
     {
+        if (quietSystemLibraries)
+        {
+            AlsaMessages.Silence();
+        }
+
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
