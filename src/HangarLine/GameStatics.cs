@@ -1,3 +1,4 @@
+using HangarLine.Ads;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
@@ -12,6 +13,11 @@ internal static class GameStatics
     {
         SoundManager.instance = null;
         ScreenFader.instance = null;
+        MobAdsNetwork.instance = null;
+        MobAdsNetwork.bannerView = null;
+        MobAdsNetwork.interstitial = null;
+        MobAdsNetwork.rewardedAd = null;
+        MobAdsNetwork.outputMessage = "";
         LoadingScene.SceneNumber = 0;
         GameManager.showAds = false;
         GameManager.rateUsActive = false;

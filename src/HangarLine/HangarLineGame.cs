@@ -1,3 +1,5 @@
+using HangarLine.Ads.House;
+using HangarLine.Ads.Panel;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
 using HangarLine.Shell;
@@ -15,6 +17,8 @@ public static class HangarLineGame
         GameStatics.ResetForNewRun();
         var game = new GameRuntime(platform, options.Seed);
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
+        HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
+        game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         return game;
     }
 }

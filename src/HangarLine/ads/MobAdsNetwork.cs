@@ -1,0 +1,345 @@
+using HangarLine.Ads.House;
+using HangarLine.Ads.Sdk;
+using HangarLine.Engine.Core;
+
+namespace HangarLine.Ads;
+
+/// <summary>
+/// The one object through which the game shows ads: one banner, one interstitial and one rewarded ad
+/// at a time, loaded from the ad network and replaced as soon as one is used up or fails. The first
+/// facade created lives for the whole run; any later one removes itself at once.
+/// </summary>
+public sealed class MobAdsNetwork : Behaviour
+{
+    /// <summary>The stored setting that holds the player's consent to personalised ads: 1 is yes.</summary>
+    public const string ConsentKey = "ConsentSet";
+
+    public string BannerID = HouseTestUnits.Banner;
+    public string RewardedVideoId = HouseTestUnits.Rewarded;
+    public string PackageName = "";
+    public string[] InterstitialIds = HouseTestUnits.Interstitials();
+    public int interstitialCounter = -1;
+    public bool initialized;
+    public bool bannerUsed = true;
+    public bool intersitialUsed = true;
+    public bool rewardedAdUsed = true;
+    public Action? successAction;
+    public Action? failAction;
+
+    public static IBannerHandle? bannerView;
+    public static IInterstitialHandle? interstitial;
+    public static IRewardedHandle? rewardedAd;
+    public static string outputMessage = "";
+    public static MobAdsNetwork? instance;
+
+    private IAdNetwork? network;
+
+    /// <summary>A note anyone may leave for the ads.</summary>
+    public static string OutputMessage
+    {
+        set => outputMessage = value;
+    }
+
+    public override void OnCreate()
+    {
+        if (instance is not null)
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        Owner.SurviveSceneLoads();
+        instance = this;
+        network = FindNetwork(Game);
+    }
+
+    public override void OnSceneStart()
+    {
+        if (instance is { initialized: true })
+        {
+            return;
+        }
+
+        if (PackageName != "")
+        {
+            Game.Log.Info("Package Name IS :" + PackageName);
+        }
+        else
+        {
+            Game.Log.Error("Enter a valid package name in inspector view!");
+        }
+    }
+
+    /// <summary>Starts the ad network once, with the player's stored consent.</summary>
+    public void InitializeAds()
+    {
+        if (initialized || network is null)
+        {
+            return;
+        }
+
+        var consent = Game.Settings.HasKey(ConsentKey) && Game.Settings.GetInt(ConsentKey) == 1;
+        network.Partner.SetConsent(consent);
+        network.Initialize(OnNetworkStarted);
+    }
+
+    /// <summary>A new request: about games, and non-personalised unless the player agreed.</summary>
+    public AdQuery CreateAdRequest()
+    {
+        var builder = new AdQueryBuilder().WithKeyword("game");
+        if (Game.Settings.GetInt(ConsentKey, 0) != 1)
+        {
+            builder.WithExtra("npa", "1");
+        }
+
+        return builder.Build();
+    }
+
+    public void loadBanner()
+    {
+        if (network is null)
+        {
+            return;
+        }
+
+        bannerView?.Destroy();
+        bannerView = network.CreateTopBanner(BannerID);
+        bannerView.Loaded += HandleAdLoaded;
+        bannerView.FailedToLoad += HandleAdFailedToLoad;
+        bannerView.Opened += HandleAdOpened;
+        bannerView.Closed += HandleAdClosed;
+        bannerView.LeftApplication += HandleAdLeftApplication;
+        bannerView.Load(CreateAdRequest());
+    }
+
+    public static void showBanner() => bannerView?.Show();
+
+    public static void HideBanner() => bannerView?.Hide();
+
+    /// <summary>
+    /// Loads an interstitial of the unit at <paramref name="id"/>, moving along the rotation until the
+    /// index is a unit's. Without any unit nothing is loaded (the rotation would never find one).
+    /// </summary>
+    public void LoadInterstitial(int id)
+    {
+        if (network is null || InterstitialIds.Length == 0)
+        {
+            return;
+        }
+
+        while (id < 0 || id >= InterstitialIds.Length)
+        {
+            id = AdvanceRotation();
+        }
+
+        interstitial?.Destroy();
+        interstitial = network.CreateInterstitial(InterstitialIds[id]);
+        Subscribe(interstitial);
+        interstitial.Load(CreateAdRequest());
+    }
+
+    /// <summary>Loads an interstitial of the next unit in the rotation.</summary>
+    public void LoadInterstitial() => LoadInterstitial(AdvanceRotation());
+
+    /// <summary>Shows the interstitial when one is loaded; otherwise nothing happens.</summary>
+    public static void ShowInterstitial()
+    {
+        if (interstitial is { IsLoaded: true })
+        {
+            interstitial.Show();
+        }
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        if (network is null)
+        {
+            return;
+        }
+
+        rewardedAd = network.CreateRewarded(RewardedVideoId);
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
+        rewardedAd.Opened += HandleRewardedAdOpening;
+        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.RewardEarned += OnSuccess;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.Load(CreateAdRequest());
+    }
+
+    /// <summary>Shows the rewarded ad; <paramref name="Success"/> runs when the reward is earned, <paramref name="Fail"/> when no ad can be shown.</summary>
+    public void ShowRewardedAd(Action? Success, Action? Fail)
+    {
+        if (rewardedAd is null)
+        {
+            Fail?.Invoke();
+            return;
+        }
+
+        successAction = Success;
+        failAction = Fail;
+        if (rewardedAd.IsLoaded)
+        {
+            rewardedAd.Show();
+        }
+        else
+        {
+            failAction?.Invoke();
+            Game.Log.Info("Rewarded ad is not ready yet");
+        }
+    }
+
+    public void RemoveRewardedEvents()
+    {
+        if (rewardedAd is null)
+        {
+            return;
+        }
+
+        rewardedAd.Loaded -= HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad -= HandleRewardedAdFailedToLoad;
+        rewardedAd.Opened -= HandleRewardedAdOpening;
+        rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;
+        rewardedAd.RewardEarned -= OnSuccess;
+        rewardedAd.Closed -= HandleRewardedAdClosed;
+    }
+
+    /// <summary>Opens the game's page in the store, when the game knows its package name.</summary>
+    public void RateUs()
+    {
+        if (PackageName != "")
+        {
+            Game.OpenUrl(StoreListing.StoreLinkPrefix + PackageName);
+        }
+    }
+
+    public void HandleAdLoaded() => Game.Log.Info("HandleAdLoaded event received");
+
+    public void HandleAdFailedToLoad(string message) => Game.Log.Info("HandleFailedToReceiveAd event received with message: " + message);
+
+    public void HandleAdOpened() => Game.Log.Info("HandleAdOpened event received");
+
+    public void HandleAdClosed() => Game.Log.Info("HandleAdClosed event received");
+
+    public void HandleAdLeftApplication() => Game.Log.Info("HandleAdLeftApplication event received");
+
+    public void HandleInterstitialLoaded() => Game.Log.Info("HandleInterstitialLoaded event received");
+
+    public void HandleInterstitialFailedToLoad(string message)
+    {
+        Game.Log.Info("HandleInterstitialFailedToLoad event received with message: " + message);
+        Unsubscribe(interstitial);
+        LoadInterstitial();
+    }
+
+    public void HandleInterstitialOpened() => Game.Log.Info("HandleInterstitialOpened event received");
+
+    public void HandleInterstitialClosed()
+    {
+        Game.Log.Info("HandleInterstitialClosed event received");
+        Unsubscribe(interstitial);
+        LoadInterstitial();
+    }
+
+    public void HandleInterstitialLeftApplication() => Game.Log.Info("HandleInterstitialLeftApplication event received");
+
+    public void HandleRewardedAdLoaded() => Game.Log.Info("RewardedAdLoaded event received");
+
+    public void HandleRewardedAdFailedToLoad(string message)
+    {
+        RemoveRewardedEvents();
+        CreateAndLoadRewardedAd();
+        Game.Log.Info("RewardedAdFailedToLoad event received with message: " + message);
+    }
+
+    public void HandleRewardedAdOpening() => Game.Log.Info("RewardedAdOpening event received");
+
+    public void HandleRewardedAdFailedToShow(string message)
+    {
+        RemoveRewardedEvents();
+        failAction?.Invoke();
+        CreateAndLoadRewardedAd();
+        Game.Log.Info("RewardedAdFailedToShow event received with message: " + message);
+    }
+
+    public void HandleRewardedAdClosed()
+    {
+        RemoveRewardedEvents();
+        CreateAndLoadRewardedAd();
+        Game.Log.Info("RewardedAdClosed event received");
+    }
+
+    /// <summary>The player earned the reward of the rewarded ad.</summary>
+    public void OnSuccess() => successAction?.Invoke();
+
+    /// <summary>The network this game was put together with: the first object that carries one.</summary>
+    private static IAdNetwork? FindNetwork(GameRuntime game)
+    {
+        foreach (var o in game.Objects)
+        {
+            if (!o.IsDestroyed && o.GetComponent<IAdNetwork>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void OnNetworkStarted()
+    {
+        initialized = true;
+        if (intersitialUsed)
+        {
+            LoadInterstitial(0);
+        }
+
+        if (bannerUsed)
+        {
+            loadBanner();
+        }
+
+        if (rewardedAdUsed)
+        {
+            CreateAndLoadRewardedAd();
+        }
+
+        interstitialCounter = 0;
+        network!.PauseGameDuringAds = true;
+    }
+
+    /// <summary>Moves the rotation on by one unit, back to the first after the last.</summary>
+    private int AdvanceRotation()
+    {
+        interstitialCounter++;
+        if (interstitialCounter >= InterstitialIds.Length)
+        {
+            interstitialCounter = 0;
+        }
+
+        return interstitialCounter;
+    }
+
+    private void Subscribe(IInterstitialHandle ad)
+    {
+        ad.Loaded += HandleInterstitialLoaded;
+        ad.FailedToLoad += HandleInterstitialFailedToLoad;
+        ad.Opened += HandleInterstitialOpened;
+        ad.Closed += HandleInterstitialClosed;
+        ad.LeftApplication += HandleInterstitialLeftApplication;
+    }
+
+    private void Unsubscribe(IInterstitialHandle? ad)
+    {
+        if (ad is null)
+        {
+            return;
+        }
+
+        ad.Loaded -= HandleInterstitialLoaded;
+        ad.FailedToLoad -= HandleInterstitialFailedToLoad;
+        ad.Opened -= HandleInterstitialOpened;
+        ad.Closed -= HandleInterstitialClosed;
+        ad.LeftApplication -= HandleInterstitialLeftApplication;
+    }
+}

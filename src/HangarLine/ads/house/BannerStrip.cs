@@ -1,0 +1,134 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Platform;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Ads.House;
+
+/// <summary>
+/// The strip across the top of the window that shows the banner: over the game, under the fader. Its
+/// height adapts to the window: a little over a tenth of it, never under 50 or over 90 pixels.
+/// </summary>
+internal sealed class BannerStrip : Behaviour
+{
+    public const float MinHeightPixels = 50f;
+    public const float MaxHeightPixels = 90f;
+    public const float HeightShare = 0.12f;
+
+    /// <summary>Sorting order of the strip's canvas: above the scenes' own interfaces.</summary>
+    public const int SortOrder = 900;
+
+    private static readonly Sprite EdgeLine = Sprite.Flat("banner edge", AdColours.Navy);
+    private static readonly Sprite TagArt = Sprite.FromAsset("ads/art/ad_tag.svg");
+
+    private readonly Image strip;
+    private readonly Image edge;
+    private readonly Image art;
+    private readonly Text headline;
+    private readonly Image tag;
+    private readonly Text tagText;
+    private Vector2 laidOutFor;
+
+    private BannerStrip(Image strip, Image edge, Image art, Text headline, Image tag, Text tagText)
+    {
+        this.strip = strip;
+        this.edge = edge;
+        this.art = art;
+        this.headline = headline;
+        this.tag = tag;
+        this.tagText = tagText;
+    }
+
+    /// <summary>The banner on the strip, or null while the strip is hidden.</summary>
+    public HouseBanner? Current { get; private set; }
+
+    /// <summary>The strip's height in pixels for a window of the given height.</summary>
+    public static float HeightInPixels(float windowHeight) => Math.Clamp(windowHeight * HeightShare, MinHeightPixels, MaxHeightPixels);
+
+    /// <summary>Builds the hidden strip under <paramref name="parent"/>.</summary>
+    public static BannerStrip Build(GameRuntime game, SceneObject parent)
+    {
+        var root = AdUi.FullWindowCanvas(game, "House Banner", parent, SortOrder, aboveEverything: false);
+        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = new Vector2(1f, 1f);
+        var view = root.AddComponent(new BannerStrip(
+            root.AddComponent(new Image { Anchor = top, BlocksPointer = true }),
+            AdUi.Picture(game, root, "Banner Edge", EdgeLine, top, Vector2.Zero, Vector2.One),
+            AdUi.Picture(game, root, "Banner Art", null, topLeft, Vector2.Zero, Vector2.One),
+            AdUi.Label(game, root, "Banner Headline", "", 0.4f, topLeft, Vector2.Zero, Vector2.One, TextAlign.Left),
+            AdUi.Picture(game, root, "Banner Tag", TagArt, topRight, Vector2.Zero, Vector2.One),
+            AdUi.Label(game, root, "Banner Tag Label", "Ad", 0.3f, topRight, Vector2.Zero, Vector2.One)));
+        root.AddComponent(new Button()).AddListener(view.Clicked);
+        root.SetActive(false);
+        return view;
+    }
+
+    /// <summary>Puts a loaded banner on the strip and shows the strip.</summary>
+    public void Display(HouseBanner banner)
+    {
+        var creative = banner.Creative!;
+        Current = banner;
+        strip.Color = creative.Backdrop;
+        art.Sprite = creative.Art;
+        headline.Value = creative.Headline;
+        LayOut();
+        Owner.SetActive(true);
+    }
+
+    /// <summary>Takes a banner off the strip, hiding it, when it is the one shown.</summary>
+    public void Remove(HouseBanner banner)
+    {
+        if (Current != banner)
+        {
+            return;
+        }
+
+        Current = null;
+        Owner.SetActive(false);
+    }
+
+    public override void OnFrame()
+    {
+        if (Game.Camera.WindowSize != laidOutFor)
+        {
+            LayOut();
+        }
+    }
+
+    private void Clicked() => Current?.Clicked();
+
+    /// <summary>Lays the strip out for the window: [picture] headline ........ [Ad].</summary>
+    private void LayOut()
+    {
+        var window = Game.Camera.WindowSize;
+        laidOutFor = window;
+        var pixel = 10f / window.Y;
+        var height = HeightInPixels(window.Y) * pixel;
+        var width = AdUi.WindowWidthInUnits(Game.Camera);
+        var middle = -height / 2f;
+        var margin = 0.3f * height;
+
+        strip.Offset = new Vector2(0, middle);
+        strip.Size = new Vector2(width, height);
+        edge.Offset = new Vector2(0, -height + 1.5f * pixel);
+        edge.Size = new Vector2(width, 3f * pixel);
+
+        var artHeight = 0.8f * height;
+        var artWidth = artHeight * HouseCreative.ArtAspect;
+        art.Offset = new Vector2(margin + artWidth / 2f, middle);
+        art.Size = new Vector2(artWidth, artHeight);
+
+        var tagSize = new Vector2(0.9f * height, 0.5f * height);
+        tag.Offset = tagText.Offset = new Vector2(-margin - tagSize.X / 2f, middle);
+        tag.Size = tagText.Size = tagSize;
+        tagText.FontSize = 0.3f * height;
+
+        var textLeft = 2f * margin + artWidth;
+        var textWidth = Math.Max(0f, width - textLeft - 2f * margin - tagSize.X);
+        headline.Offset = new Vector2(textLeft + textWidth / 2f, middle);
+        headline.Size = new Vector2(textWidth, height);
+        headline.FontSize = 0.38f * height;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Ads.House;
+
+/// <summary>
+/// The full-window panel of interstitials and rewarded ads: above everything, and modal, so the game
+/// behind takes no pointer input. It counts down on real time, since the game's own time may be
+/// stopped, and only then shows its close button; a rewarded ad earns its reward as the count ends.
+/// </summary>
+internal sealed class FullWindowAdPanel : Behaviour
+{
+    /// <summary>Sorting order of the panel's canvas: above every other canvas.</summary>
+    public const int SortOrder = 1000;
+
+    public const string WatchCaption = "Watch to the end to earn your reward!";
+    public const string EarnedCaption = "Well done! You earned your reward!";
+
+    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
+    private static readonly Sprite CloseArt = Sprite.FromAsset("ads/art/close_button.svg");
+    private static readonly Sprite BadgeArt = Sprite.FromAsset("ads/art/countdown_badge.svg");
+    private static readonly Sprite TagArt = Sprite.FromAsset("ads/art/ad_tag.svg");
+    private static readonly Sprite StarArt = Sprite.FromAsset("ads/art/reward_star.svg");
+    private static readonly Sprite PlayArt = Sprite.FromAsset("ads/art/pill_green.svg");
+
+    private readonly Image backdrop;
+    private readonly Image art;
+    private readonly Text headline;
+    private readonly Text tagline;
+    private readonly Text caption;
+    private readonly Text countdown;
+    private readonly SceneObject badge;
+    private readonly SceneObject star;
+    private readonly SceneObject close;
+    private readonly GamePause pause = new();
+    private Vector2 laidOutFor;
+    private double secondsLeft;
+    private bool counting;
+
+    private FullWindowAdPanel(Image backdrop, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject badge, SceneObject star, SceneObject close)
+    {
+        this.backdrop = backdrop;
+        this.art = art;
+        this.headline = headline;
+        this.tagline = tagline;
+        this.caption = caption;
+        this.countdown = countdown;
+        this.badge = badge;
+        this.star = star;
+        this.close = close;
+    }
+
+    /// <summary>The ad on the panel, or null while it is closed.</summary>
+    public FullWindowHouseAd? Showing { get; private set; }
+
+    public bool IsOpen => Showing is not null;
+
+    /// <summary>Builds the hidden panel under <paramref name="parent"/>.</summary>
+    public static FullWindowAdPanel Build(GameRuntime game, SceneObject parent)
+    {
+        var root = AdUi.FullWindowCanvas(game, "House Full Window Ad", parent, SortOrder, aboveEverything: true);
+        var centre = new Vector2(0.5f, 0.5f);
+        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = new Vector2(1f, 1f);
+        var cornerOffset = new Vector2(-0.8f, -0.8f);
+        var cornerSize = new Vector2(1.1f, 1.1f);
+
+        // The backdrop catches every press that misses the panel's buttons.
+        var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
+        AdUi.Picture(game, root, "Ad Tag", TagArt, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
+        AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
+        var caption = AdUi.Label(game, root, "Ad Caption", "", 0.42f, top, new Vector2(0f, -0.75f), new Vector2(12f, 0.7f));
+        var art = AdUi.Picture(game, root, "Ad Art", null, centre, new Vector2(0f, 1.05f), new Vector2(8f, 8f / HouseCreative.ArtAspect));
+        var star = AdUi.Picture(game, root, "Reward Star", StarArt, centre, new Vector2(3.7f, 3.3f), new Vector2(1.7f, 1.7f)).Owner;
+        var headline = AdUi.Label(game, root, "Ad Headline", "", 0.58f, centre, new Vector2(0f, -2.2f), new Vector2(16f, 0.8f));
+        var tagline = AdUi.Label(game, root, "Ad Tagline", "", 0.36f, centre, new Vector2(0f, -2.95f), new Vector2(16f, 0.6f));
+        var play = AdUi.LabelledButton(game, root, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, new Vector2(0f, -3.9f), new Vector2(3.4f, 0.96f), AdColours.Navy);
+        var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, topRight, cornerOffset, cornerSize).Owner;
+        var countdown = AdUi.Label(game, root, "Countdown", "", 0.5f, topRight, cornerOffset, cornerSize);
+        countdown.Owner.SetParent(badge);
+        var close = AdUi.PictureButton(game, root, "Close Button", CloseArt, topRight, cornerOffset, cornerSize);
+
+        var panel = root.AddComponent(new FullWindowAdPanel(backdrop, art, headline, tagline, caption, countdown, badge, star, close.Owner));
+        play.AddListener(panel.PlayClicked);
+        close.AddListener(panel.CloseClicked);
+        root.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Opens a loaded ad on the panel, stopping the game's time when asked to.</summary>
+    public void Open(FullWindowHouseAd ad, bool pauseGame)
+    {
+        var creative = ad.Creative!;
+        Showing = ad;
+        backdrop.Color = creative.Backdrop;
+        art.Sprite = creative.Art;
+        headline.Value = creative.Headline;
+        tagline.Value = creative.Tagline;
+        caption.Value = ad.IsRewarded ? WatchCaption : "";
+        secondsLeft = ad.CountdownSeconds;
+        counting = true;
+        ShowSecondsLeft();
+        badge.SetActive(true);
+        star.SetActive(false);
+        close.SetActive(false);
+        if (pauseGame)
+        {
+            pause.Begin(Game.Time);
+        }
+
+        LayOut();
+        Owner.SetActive(true);
+    }
+
+    /// <summary>Takes an ad off the panel without a word, as when it is destroyed while open.</summary>
+    public void Dismiss(FullWindowHouseAd ad)
+    {
+        if (Showing == ad)
+        {
+            TakeDown();
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (Game.Camera.WindowSize != laidOutFor)
+        {
+            LayOut();
+        }
+
+        if (!counting)
+        {
+            return;
+        }
+
+        secondsLeft -= Game.Time.UnscaledDeltaTime;
+        if (secondsLeft > 1e-6)
+        {
+            ShowSecondsLeft();
+            return;
+        }
+
+        counting = false;
+        badge.SetActive(false);
+        close.SetActive(true);
+        if (Showing!.IsRewarded)
+        {
+            caption.Value = EarnedCaption;
+            star.SetActive(true);
+        }
+
+        Showing.CountdownEnded();
+    }
+
+    private void CloseClicked()
+    {
+        var ad = Showing;
+        if (ad is null || counting)
+        {
+            return;
+        }
+
+        TakeDown();
+        ad.PanelClosed();
+    }
+
+    private void PlayClicked() => Showing?.ClickThrough();
+
+    private void TakeDown()
+    {
+        Showing = null;
+        counting = false;
+        pause.End();
+        Owner.SetActive(false);
+    }
+
+    private void ShowSecondsLeft() => countdown.Value = Numbers[Math.Clamp((int)Math.Ceiling(secondsLeft - 1e-6), 0, Numbers.Length - 1)];
+
+    /// <summary>Only the backdrop depends on the window's shape; everything else is anchored to its middle or corners.</summary>
+    private void LayOut()
+    {
+        laidOutFor = Game.Camera.WindowSize;
+        backdrop.Size = new Vector2(AdUi.WindowWidthInUnits(Game.Camera), 10f);
+    }
+}

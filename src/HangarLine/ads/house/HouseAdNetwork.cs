@@ -1,0 +1,130 @@
+using HangarLine.Ads.Sdk;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Ads.House;
+
+/// <summary>
+/// The game's own ad network, serving the house's ads of the game itself. It lives on an object that
+/// survives scene loads; its frame call answers loads that are due and delivers the events of its ads.
+/// </summary>
+public sealed class HouseAdNetwork : Behaviour, IAdNetwork
+{
+    // A moment is over on the first frame at or past its end; the margin absorbs rounding of summed frame times.
+    private const double Margin = 1e-6;
+
+    private readonly List<HouseAd> loading = new();
+    private readonly List<Action> waitingForStart = new();
+    private double startAnswersAt;
+    private int nextCreative;
+
+    internal HouseAdNetwork(HouseAdSettings settings, BannerStrip strip, FullWindowAdPanel panel)
+    {
+        Settings = settings;
+        Strip = strip;
+        Panel = panel;
+        Events = new AdEventQueue(History);
+    }
+
+    /// <summary>The name of the object the network lives on.</summary>
+    public const string ObjectName = "House Ads";
+
+    public HouseAdSettings Settings { get; }
+
+    public HousePartnerAdapter Partner { get; } = new();
+
+    IPartnerAdapter IAdNetwork.Partner => Partner;
+
+    public bool PauseGameDuringAds { get; set; }
+
+    /// <summary>Set once the network has started.</summary>
+    public bool Initialized { get; private set; }
+
+    /// <summary>What the network reported last.</summary>
+    public HouseAdHistory History { get; } = new();
+
+    internal BannerStrip Strip { get; }
+
+    internal FullWindowAdPanel Panel { get; }
+
+    internal AdEventQueue Events { get; }
+
+    /// <summary>The clock of loads and starts: real seconds, so that loads go on while the game is paused.</summary>
+    internal double Now => Game.Time.RealTime;
+
+    internal NetworkReachability Reachability => Game.NetworkReachability;
+
+    /// <summary>Puts the network, its banner strip and its full-window panel on an object that survives scene loads.</summary>
+    public static HouseAdNetwork Install(GameRuntime game, HouseAdSettings settings)
+    {
+        var root = game.CreateObject(ObjectName);
+        var strip = BannerStrip.Build(game, root);
+        var panel = FullWindowAdPanel.Build(game, root);
+        var network = root.AddComponent(new HouseAdNetwork(settings, strip, panel));
+        root.SurviveSceneLoads();
+        return network;
+    }
+
+    public void Initialize(Action onComplete)
+    {
+        if (waitingForStart.Count == 0)
+        {
+            startAnswersAt = Initialized ? Now : Now + Settings.InitializationSeconds;
+        }
+
+        waitingForStart.Add(onComplete);
+    }
+
+    public IBannerHandle CreateTopBanner(string unitId) => new HouseBanner(this, unitId);
+
+    public IInterstitialHandle CreateInterstitial(string unitId) => new HouseInterstitial(this, unitId);
+
+    public IRewardedHandle CreateRewarded(string unitId) => new HouseRewarded(this, unitId);
+
+    public override void OnFrame()
+    {
+        var now = Now + Margin;
+        if (waitingForStart.Count > 0 && now >= startAnswersAt)
+        {
+            FinishStarting();
+        }
+
+        for (var i = 0; i < loading.Count; i++)
+        {
+            var ad = loading[i];
+            if (now >= ad.LoadAnswersAt)
+            {
+                loading.RemoveAt(i--);
+                ad.AnswerLoad();
+            }
+        }
+
+        Events.DeliverPosted();
+    }
+
+    internal void BeginLoad(HouseAd ad) => loading.Add(ad);
+
+    internal void EndLoad(HouseAd ad) => loading.Remove(ad);
+
+    internal HouseCreative NextCreative()
+    {
+        var creative = HouseCreative.All[nextCreative];
+        nextCreative = (nextCreative + 1) % HouseCreative.All.Count;
+        return creative;
+    }
+
+    internal bool OpenClickLink() => Game.OpenUrl(Settings.ClickLink);
+
+    private void FinishStarting()
+    {
+        Initialized = true;
+        History.Add("House network ready");
+        var count = waitingForStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            waitingForStart[i]();
+        }
+
+        waitingForStart.RemoveRange(0, count);
+    }
+}
