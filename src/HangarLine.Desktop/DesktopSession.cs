@@ -7,6 +7,7 @@ using HangarLine.Desktop.Services;
 using HangarLine.Desktop.Text;
 using HangarLine.Desktop.Window;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Platform;
 using Raylib_cs;
 
@@ -21,6 +22,13 @@ internal static class DesktopSession
 
     public static int Run(LaunchOptions options, ILogSink log, TextWriter errors)
     {
+        var scene = options.Scene ?? HangarLineGame.FirstScene;
+        if (!IsBuilt(scene))
+        {
+            errors.WriteLine($"Scene '{scene}' is not part of the game yet.");
+            return ExitUsage;
+        }
+
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             errors.WriteLine(noDisplay);
@@ -35,13 +43,6 @@ internal static class DesktopSession
         var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);
         var platform = new PlatformServices(new RaylibInput(), audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions { Seed = options.Seed ?? Environment.TickCount, AdsFailAll = options.AdsFail });
-        var scene = options.Scene ?? HangarLineGame.FirstScene;
-        if (!game.Scenes.Contains(scene))
-        {
-            errors.WriteLine($"Scene '{scene}' is not part of the game yet.");
-            return ExitUsage;
-        }
-
         using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
         if (window is null)
         {
@@ -59,6 +60,10 @@ internal static class DesktopSession
         RunFrames(game, window, renderer, audio, application, screenshots, options.Frames);
         return ExitOk;
     }
+
+    /// <summary>Asks a game on in-memory services, before anything of the machine is opened.</summary>
+    private static bool IsBuilt(string scene) =>
+        new HeadlessHost(createGame: platform => HangarLineGame.Create(platform, new GameOptions())).Game.Scenes.Contains(scene);
 
     private static RaylibRenderer CreateRenderer(string contentRoot, ILogSink log, out SpriteTextures textures)
     {

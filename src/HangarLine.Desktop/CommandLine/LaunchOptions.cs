@@ -1,7 +1,7 @@
 namespace HangarLine.Desktop.CommandLine;
 
 /// <summary>How the program was asked to start, read from its command line.</summary>
-internal sealed record LaunchOptions
+public sealed record LaunchOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace HangarLine.Tests.Desktop;
+
+/// <summary>Runs the built program (HangarLine.dll beside the tests) as a player would start it, and what it printed.</summary>
+public sealed record ProgramRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "HangarLine.dll");
+
+    /// <summary>Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"HangarLine {string.Join(' ', start.ArgumentList)} did not end; it printed: {errors.Result}");
+        }
+
+        return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,79 @@
+using HangarLine.Desktop.Rendering;
+
+namespace HangarLine.Tests.Desktop;
+
+public sealed class SvgArtTests : IDisposable
+{
+    // A 200×100 picture: its left half a half-transparent white, its right half empty.
+    private const string HalfWhite = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="200" height="100" viewBox="0 0 200 100">
+          <rect x="0" y="0" width="100" height="100" fill="#ffffff" fill-opacity="0.5"/>
+        </svg>
+        """;
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Write(string name, string content)
+    {
+        var path = folder.File(name);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    private static (byte R, byte G, byte B, byte A) Pixel(RasterImage image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 4;
+        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
+    }
+
+    [Fact]
+    public void A_picture_is_drawn_at_the_asked_size_keeping_its_shape()
+    {
+        using var art = SvgArt.Load(Write("half.svg", HalfWhite), out var error);
+        Assert.NotNull(art);
+        Assert.Null(error);
+
+        var image = art.Rasterize(256);
+
+        Assert.Equal((256, 128), (image.Width, image.Height));
+        Assert.Equal(256 * 128 * 4, image.Pixels.Length);
+        Assert.Equal((byte)0, Pixel(image, 200, 64).A);
+        Assert.InRange(Pixel(image, 40, 64).A, 126, 129);
+    }
+
+    [Fact]
+    public void Pixels_are_premultiplied_for_blending_and_straight_for_icons()
+    {
+        using var art = SvgArt.Load(Write("half.svg", HalfWhite), out _);
+
+        var premultiplied = Pixel(art!.Rasterize(64), 10, 10);
+        var straight = Pixel(art.Rasterize(64, premultiplied: false), 10, 10);
+
+        Assert.InRange(premultiplied.R, 126, 129);
+        Assert.Equal(premultiplied.A, premultiplied.R);
+        Assert.Equal((byte)255, straight.R);
+        Assert.InRange(straight.A, 126, 129);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect")]
+    [InlineData("this is not a picture")]
+    [InlineData("")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"/>")]
+    public void A_broken_file_gives_no_picture_and_says_why(string content)
+    {
+        var art = SvgArt.Load(Write("broken.svg", content), out var error);
+
+        Assert.Null(art);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_no_picture()
+    {
+        Assert.Null(SvgArt.Load(folder.File("nowhere.svg"), out var error));
+        Assert.Equal("the file does not exist", error);
+    }
+}

@@ -1,0 +1,123 @@
+using HangarLine.Desktop.Window;
+using HangarLine.Engine.Hosting;
+using HangarLine.Shell;
+using SkiaSharp;
+
+namespace HangarLine.Tests.Desktop;
+
+/// <summary>The real program in a real window, on the display in DISPLAY (Xvfb on CI); skipped where there is none.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsPath => folder.File("settings.json");
+
+    private static void SkipWithoutDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
+
+    [SkippableFact]
+    public void The_game_plays_its_frames_and_screenshots_show_the_scene()
+    {
+        SkipWithoutDisplay();
+        var shots = folder.File("shots");
+
+        var run = ProgramRun.Start(["--frames", "240", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("[error]", run.Errors);
+        var pictures = Directory.GetFiles(shots, "*.png");
+        Assert.NotEmpty(pictures);
+        foreach (var picture in pictures)
+        {
+            AssertShowsSomething(picture);
+        }
+    }
+
+    [SkippableFact]
+    public void A_window_of_another_shape_is_letterboxed_with_the_scene_in_the_middle()
+    {
+        SkipWithoutDisplay();
+        var shots = folder.File("square");
+
+        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));
+        Assert.Equal((600, 600), (bitmap.Width, bitmap.Height));
+
+        // The bars above and below the view are one plain colour, different from the view's background.
+        var bar = bitmap.GetPixel(300, 2);
+        Assert.Equal(bar, bitmap.GetPixel(5, 595));
+        Assert.NotEqual(bar, bitmap.GetPixel(300, 300));
+    }
+
+    [SkippableFact]
+    public void A_scene_that_is_not_built_yet_is_refused_in_one_line()
+    {
+        var missing = FirstSceneNotBuilt();
+        Skip.If(missing is null, "Every scene of the game is built.");
+
+        var run = ProgramRun.Start(["--scene", missing.Value.ToString(), "--mute", "--settings", SettingsPath]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"Scene '{SceneCatalogue.NameOf(missing.Value)}' is not part of the game yet.", run.Errors.Trim());
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line()
+    {
+        var run = ProgramRun.Start(["--frames", "1", "--settings", SettingsPath], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(DisplayCheck.NoDisplay, run.Errors.Trim());
+    }
+
+    [Fact]
+    public void A_bad_option_prints_the_usage()
+    {
+        var run = ProgramRun.Start(["--size", "huge"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("HangarLine: --size takes WIDTHxHEIGHT", run.Errors);
+        Assert.Contains("Usage: HangarLine [options]", run.Errors);
+    }
+
+    private static int? FirstSceneNotBuilt()
+    {
+        var game = new HeadlessHost(createGame: platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 })).Game;
+        for (var number = 0; SceneCatalogue.NameOf(number) is { } name; number++)
+        {
+            if (!game.Scenes.Contains(name))
+            {
+                return number;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A picture that shows a scene has many colours and is not dark all over.</summary>
+    private static void AssertShowsSomething(string picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture);
+        Assert.NotNull(bitmap);
+        var colours = new HashSet<SKColor>();
+        var brightness = 0L;
+        var samples = 0;
+        for (var y = 0; y < bitmap.Height; y += 8)
+        {
+            for (var x = 0; x < bitmap.Width; x += 8)
+            {
+                var c = bitmap.GetPixel(x, y);
+                colours.Add(c);
+                brightness += c.Red + c.Green + c.Blue;
+                samples++;
+            }
+        }
+
+        Assert.True(colours.Count >= 32, $"{Path.GetFileName(picture)} has only {colours.Count} colours");
+        Assert.True(brightness / (samples * 3) >= 24, $"{Path.GetFileName(picture)} is nearly black");
+    }
+}
