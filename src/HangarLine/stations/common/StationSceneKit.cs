@@ -13,6 +13,8 @@ public static class StationSceneKit
 {
     public static readonly Sprite NextButtonArt = Sprite.FromAsset("shell/art/next_button.svg");
 
+    private static readonly Sprite HintPillArt = Sprite.FromAsset("shell/art/hint_pill.svg");
+
     /// <summary>A picture filling the whole view behind everything.</summary>
     public static SceneObject AddBackdrop(GameRuntime game, Sprite art, float aspect)
     {
@@ -30,18 +32,21 @@ public static class StationSceneKit
         return canvas;
     }
 
-    /// <summary>A friendly line at the top of the view telling what to do.</summary>
+    /// <summary>A friendly line on a light pill at the top of the view telling what to do.</summary>
     public static Text AddHint(GameRuntime game, SceneObject canvas, string hint)
     {
         var o = game.CreateObject("Hint", canvas);
+        var place = new Vector2(0, -0.6f);
+        var pillWidth = Math.Min(11f, 0.62f * hint.Length * 0.55f + 1.2f);
+        o.AddComponent(new Image { Sprite = HintPillArt, Anchor = new Vector2(0.5f, 1f), Offset = place, Size = new Vector2(pillWidth, 0.85f), BlocksPointer = false });
         return o.AddComponent(new Text
         {
             Value = hint,
-            FontSize = 0.55f,
+            FontSize = 0.5f,
             Color = Color4.FromHex("#23304a"),
             Anchor = new Vector2(0.5f, 1f),
-            Offset = new Vector2(0, -0.55f),
-            Size = new Vector2(12f, 0.8f),
+            Offset = place,
+            Size = new Vector2(pillWidth, 0.85f),
         });
     }
 

@@ -16,7 +16,7 @@ namespace HangarLine.Stations.Jigsaw;
 public static class JigsawScene
 {
     /// <summary>The look of an area still waiting for its piece: a soft navy shadow of the part.</summary>
-    public static readonly Color4 UnplacedArea = new(0.14f, 0.19f, 0.29f, 0.35f);
+    public static readonly Color4 UnplacedArea = new(0.14f, 0.19f, 0.29f, 0.28f);
 
     private const float Aspect = 1.5f;
 
