@@ -44,6 +44,13 @@ public sealed class LoadingScene : Behaviour
         game.Scenes.LoadScene(SceneCatalogue.LoadingSceneName);
     }
 
+    /// <summary>Opens the game on the loading screen that leads to a scene number, as the program's start-up does.</summary>
+    public static void StartOn(GameRuntime game, int sceneNumber)
+    {
+        SceneNumber = sceneNumber;
+        game.LoadSceneNow(SceneCatalogue.LoadingSceneName);
+    }
+
     /// <summary>The text the percentage shows for a fill of 0 to 1: whole percent, halves rounded away from zero.</summary>
     public static string PercentText(float fill) => PercentTexts[(int)MathF.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero)];
 

@@ -87,7 +87,7 @@ public static class MainMenuScene
         propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
         propeller.SetActive(false);
         ShellUi.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
-        ShellUi.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.7f, 6.6f, 0.7f), Palette.Navy);
+        ShellUi.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
         menu.title = title;
     }
 
@@ -97,7 +97,7 @@ public static class MainMenuScene
         var panel = ShellUi.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
         ShellUi.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
         ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, 0, 14f, 8.6f));
-        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.7f, UiPlace.Centre(0, 3.35f, 12.8f, 0.9f), Palette.Navy);
+        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 3.68f, 12.8f, 0.9f), Palette.Navy);
         ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, 0.2f, 12.8f, 5.1f), Palette.Navy, wrap: true);
         ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.25f, 3f, 1.2f), menu.OnClickPP, "OK");
         panel.SetActive(false);

@@ -1,0 +1,123 @@
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Interface;
+using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
+using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Sound;
+
+namespace HangarLine.Tests.Shell;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void TheFirstStartShowsThePrivacyPanelOnceAndEveryStartRecordsConsent()
+    {
+        var settings = ShellHost.Settings((RateUsScript.RatedKey, 1));
+        var host = ShellHost.StartMenu(settings);
+        host.Step();
+        var menu = host.Find<MainMenuScript>();
+
+        Assert.True(menu.opened);
+        Assert.True(menu.privacyPolicy!.ActiveSelf);
+        Assert.All(new[] { menu.playButton!, menu.ppButton!, menu.exit! }, b => Assert.False(b.ActiveSelf));
+        Assert.Equal(1, settings.Values[MainMenuScript.PrivacyShownKey]);
+        Assert.Equal(1, settings.Values[MainMenuScript.ConsentKey]);
+        Assert.True(GameManager.showAds);
+
+        settings.Values[MainMenuScript.ConsentKey] = 0;
+        host = ShellHost.StartMenu(settings);
+        host.Step();
+        menu = host.Find<MainMenuScript>();
+
+        Assert.False(menu.opened);
+        Assert.False(menu.privacyPolicy!.ActiveSelf);
+        Assert.All(new[] { menu.playButton!, menu.ppButton!, menu.exit! }, b => Assert.True(b.ActiveSelf));
+        Assert.Equal(1, settings.Values[MainMenuScript.ConsentKey]);
+    }
+
+    [Fact]
+    public void ThePrivacyButtonAndThePanelsOkButtonToggleThePanel()
+    {
+        var host = ShellHost.StartMenu();
+        host.Step();
+        var menu = host.Find<MainMenuScript>();
+
+        host.Click(menu.ppButton!);
+        Assert.True(menu.privacyPolicy!.ActiveSelf);
+        Assert.False(menu.playButton!.ActiveSelf);
+
+        host.Click(host.Object("Privacy OK Button"));
+        Assert.False(menu.privacyPolicy.ActiveSelf);
+        Assert.True(menu.playButton.ActiveSelf && menu.ppButton!.ActiveSelf && menu.exit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePlayButtonBecomesUsableWhenTheOpeningEndsAfterFourAndAHalfSeconds()
+    {
+        var host = ShellHost.StartMenu();
+        var menu = host.Find<MainMenuScript>();
+        var play = host.PlayButton().GetComponent<Button>()!;
+
+        host.Frames(17, ShellHost.QuarterSecond);
+        Assert.False(play.Interactable);
+        host.Click(host.PlayButton());
+        Assert.Equal(ShellHost.Menu, host.ActiveScene());
+        Assert.Equal(MainMenuScript.TitleRest, menu.title!.Position);
+        Assert.False(menu.hoverCraft!.GetComponent<Engine.Animation.AnimationComponent>()!.Enabled);
+
+        var opening = ShellHost.StartMenu();
+        menu = opening.Find<MainMenuScript>();
+        opening.FinishOpening();
+        Assert.True(opening.PlayButton().GetComponent<Button>()!.Interactable);
+        Assert.InRange(menu.hoverCraft!.Position.Y, MainMenuScript.LandingHeight - 0.15f, MainMenuScript.LandingHeight + 0.15f);
+        Assert.True(menu.title!.GetChild(0).ActiveSelf);
+        Assert.Equal(1, menu.startPS!.PlayCount);
+    }
+
+    [Fact]
+    public void OnlyTheNewestMenusMusicPlaysAfterComingBackToTheMenu()
+    {
+        var host = ShellHost.StartMenu();
+        host.Step();
+        var first = MainMenuScript.bgMusic!;
+        host.Game.LoadSceneNow(ShellHost.Jigsaw);
+        host.Step();
+        Assert.False(first.IsDestroyed);
+        Assert.True(first.GetComponent<AudioSource>()!.IsPlaying);
+
+        host.Game.LoadSceneNow(ShellHost.Menu);
+        host.Frames(2);
+        var music = host.Game.Objects.Where(o => o.GetComponent<AudioSource>()?.Clip == GameSounds.MenuMusic).ToList();
+        Assert.Equal(new[] { MainMenuScript.bgMusic! }, music);
+        Assert.NotSame(first, MainMenuScript.bgMusic);
+        Assert.True(MainMenuScript.bgMusic!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(first.IsDestroyed);
+        Assert.False(first.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheBannerIsAskedForOnlyWhileOnline(bool online, int banners)
+    {
+        var host = ShellHost.StartMenu(online: online);
+        host.Step();
+        Assert.Equal(banners == 1, host.Find<MainMenuScript>().banner);
+    }
+
+    [Fact]
+    public void TappingTheAirplaneCelebratesWithACheerHalfASecondLater()
+    {
+        var host = ShellHost.StartMenu();
+        host.FinishOpening();
+        var craft = host.Find<MainMenuScript>().hoverCraft!;
+        host.Audio.Started.Clear();
+
+        host.PressOn(craft);
+        Assert.Contains(host.Audio.StartedNames, n => n is nameof(GameSounds.PlacementChime) or nameof(GameSounds.PopUp));
+        Assert.DoesNotContain(host.Audio.StartedNames, n => n is nameof(GameSounds.LetsPlay) or nameof(GameSounds.LetsGetCreative));
+        host.Frames(2, ShellHost.QuarterSecond);
+        Assert.Contains(host.Audio.StartedNames, n => n is nameof(GameSounds.LetsPlay) or nameof(GameSounds.LetsGetCreative));
+    }
+}

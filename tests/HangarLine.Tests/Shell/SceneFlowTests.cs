@@ -1,0 +1,176 @@
+using HangarLine.Engine.Interface;
+using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
+using HangarLine.Shell.PopUps;
+
+namespace HangarLine.Tests.Shell;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void LeavingTheMenuAnnouncesTheAdAndTheNextLoadingScreenDoesNot()
+    {
+        var host = ShellHost.StartMenu();
+        host.FinishOpening();
+        host.Click(host.PlayButton());
+        host.Frames(120);
+
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(MainMenuScene.FirstStation, LoadingScene.SceneNumber);
+        Assert.True(host.Object("adsText").ActiveSelf);
+        Assert.False(host.Object("numText").ActiveSelf);
+        Assert.False(GameManager.showAds);
+
+        LoadingScene.LoadScene(host.Game, 5);
+        host.Frames(2);
+        Assert.True(host.Object("numText").ActiveSelf);
+        Assert.False(host.Object("adsText").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(4, 1)]
+    [InlineData(6, 1)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(12, 0)]
+    public void TheAdCheckpointIsLoggedOnceOnTheFirstFrameAtTwentyPercentForTheStationsAfterAnAd(int target, int lines)
+    {
+        var host = ShellHost.StartLoading(target);
+        var bar = host.Find<LoadingScene>().LoadingBar!;
+        while (bar.FillAmount * 100f < LoadingScene.AdCheckpointPercent)
+        {
+            Assert.Equal(0, host.Log.Count(LoadingScene.CheckpointLine));
+            host.Step();
+        }
+
+        Assert.Equal(lines, host.Log.Count(LoadingScene.CheckpointLine));
+        host.Frames(200);
+        Assert.Equal(lines, host.Log.Count(LoadingScene.CheckpointLine));
+    }
+
+    [Fact]
+    public void TheBarFillsOnGameTimeAndTheTargetIsAskedForOnceOnTheFrameAfterItIsFull()
+    {
+        var host = ShellHost.StartLoading(5);
+        var loading = host.Find<LoadingScene>();
+        var bar = loading.LoadingBar!;
+        var fader = ScreenFader.instance!;
+        host.Step(ShellHost.QuarterSecond);
+        Assert.Equal(LoadingScene.FillRate * ShellHost.QuarterSecond, bar.FillAmount, 5);
+
+        while (bar.FillAmount < 1f)
+        {
+            host.Step();
+            Assert.Equal(LoadingScene.PercentText(bar.FillAmount), loading.percentageText!.Value);
+        }
+
+        Assert.Equal("Loading: 100%", loading.percentageText!.Value);
+        Assert.Equal(-1, fader.FadingDirection);
+        Assert.Equal(0, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+
+        host.Step();
+        Assert.Equal(1, fader.FadingDirection);
+        Assert.Equal(1, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Equal(ShellHost.Jigsaw, host.ActiveScene());
+    }
+
+    [Fact]
+    public void AStationNotBuiltYetLoadsNothingAndSaysSoOnce()
+    {
+        var host = ShellHost.StartLoading(1);
+        host.Frames(400);
+
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(1, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Single(host.Log.Messages, m => m.Contains(SceneCatalogue.NameOf(1)!));
+        Assert.Equal(1f, ScreenFader.instance!.a);
+    }
+
+    [Theory]
+    [InlineData(0f, "Loading: 0%")]
+    [InlineData(0.37f, "Loading: 37%")]
+    [InlineData(0.125f, "Loading: 13%")]
+    [InlineData(0.625f, "Loading: 63%")]
+    [InlineData(0.994f, "Loading: 99%")]
+    [InlineData(1f, "Loading: 100%")]
+    public void ThePercentageIsTheFillInWholePercentHalvesRoundedUp(float fill, string text)
+    {
+        Assert.Equal(text, LoadingScene.PercentText(fill));
+        Assert.Same(LoadingScene.PercentText(fill), LoadingScene.PercentText(fill));
+    }
+
+    [Fact]
+    public void ADoubleClickOnANextButtonStillOpensTheLoadingScreenOnce()
+    {
+        var host = ShellHost.StartMenu();
+        var loads = 0;
+        host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
+        host.FinishOpening();
+        host.Click(host.PlayButton());
+        host.Click(host.PlayButton());
+        host.Frames(150);
+
+        Assert.Equal(1, loads);
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+    }
+
+    [Fact]
+    public void TheNextButtonWaitsOnGameTimeFirstAndOnRealTimeSecond()
+    {
+        var host = ShellHost.StartMenu();
+        host.FinishOpening();
+        var fader = ScreenFader.instance!;
+        host.Game.Time.TimeScale = 0;
+        host.Click(host.PlayButton());
+        host.Frames(300);
+        Assert.Equal(-1, fader.FadingDirection);
+        Assert.Equal(ShellHost.Menu, host.ActiveScene());
+
+        // 0.8 s of game time: past after four quarter-second frames, not after three.
+        host.Game.Time.TimeScale = 1;
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.Equal(-1, fader.FadingDirection);
+        host.Frames(1, ShellHost.QuarterSecond);
+        Assert.Equal(1, fader.FadingDirection);
+
+        // Then 0.8 s of real time, which runs on while the game is paused again.
+        host.Game.Time.TimeScale = 0;
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.Equal(ShellHost.Menu, host.ActiveScene());
+        host.Frames(1, ShellHost.QuarterSecond);
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+    }
+
+    [Fact]
+    public void EveryBuiltSceneHoldsItsServicesAndTheExitPopUp()
+    {
+        foreach (var name in new[] { ShellHost.Menu, SceneCatalogue.LoadingSceneName, ShellHost.Jigsaw })
+        {
+            var host = ShellHost.Start(name);
+            host.Step();
+            Assert.Single(host.Game.Objects, o => o.GetComponent<SoundManager>() is not null);
+            Assert.Single(host.Game.Objects, o => o.GetComponent<ScreenFader>() is not null);
+            Assert.Single(host.Game.Objects, o => o.GetComponent<ExitPopUp>() is not null);
+        }
+    }
+
+    [Fact]
+    public void ANewRunStartsWithTheShellsCrossSceneStateCleared()
+    {
+        var host = ShellHost.StartMenu();
+        host.Step();
+        GameManager.rateUsActive = true;
+        RateUsScript.iterationCounter = 3;
+        LoadingScene.SceneNumber = 7;
+
+        ShellHost.StartMenu();
+        Assert.False(GameManager.showAds || GameManager.rateUsActive);
+        Assert.Equal(0, RateUsScript.iterationCounter);
+        Assert.Equal(0, LoadingScene.SceneNumber);
+        Assert.Null(MainMenuScript.bgMusic);
+    }
+}
