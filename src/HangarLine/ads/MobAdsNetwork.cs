@@ -34,6 +34,9 @@ public sealed class MobAdsNetwork : Behaviour
 
     private IAdNetwork? network;
 
+    // Set while the network is starting, so that a second press of "initialise" meanwhile does not start a second round of loads.
+    private bool starting;
+
     /// <summary>A note anyone may leave for the ads.</summary>
     public static string OutputMessage
     {
@@ -70,14 +73,15 @@ public sealed class MobAdsNetwork : Behaviour
         }
     }
 
-    /// <summary>Starts the ad network once, with the player's stored consent.</summary>
+    /// <summary>Starts the ad network once, with the player's stored consent; asking again while it starts does nothing.</summary>
     public void InitializeAds()
     {
-        if (initialized || network is null)
+        if (initialized || starting || network is null)
         {
             return;
         }
 
+        starting = true;
         var consent = Game.Settings.HasKey(ConsentKey) && Game.Settings.GetInt(ConsentKey) == 1;
         network.Partner.SetConsent(consent);
         network.Initialize(OnNetworkStarted);

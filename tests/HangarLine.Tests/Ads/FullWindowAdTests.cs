@@ -1,0 +1,139 @@
+using HangarLine.Ads;
+using HangarLine.Ads.House;
+
+namespace HangarLine.Tests.Ads;
+
+/// <summary>A full-window ad over the test panel: it keeps the pointer from the game, stops the game's time, and gives both back on close.</summary>
+public class FullWindowAdTests
+{
+    private readonly AdsGame ads = AdsGame.OnTestPanel();
+
+    private HouseBanner Banner => (HouseBanner)MobAdsNetwork.bannerView!;
+
+    [Fact]
+    public void An_interstitial_blocks_the_pointer_and_stops_time_until_its_countdown_ends_and_it_is_closed()
+    {
+        ads.Click("Initialise Button");
+        ads.Run(1);
+        ads.Game.Time.TimeScale = 0.5f;
+        Assert.True(Banner.IsOnScreen);
+
+        ads.Click("Show Interstitial Button");
+        Assert.True(ads.IsShown("House Full Window Ad"));
+        Assert.Equal("3", ads.TextOf("Countdown"));
+        Assert.Equal(0f, ads.Game.Time.TimeScale);
+        var gameTime = ads.Game.Time.Time;
+
+        ads.Click("Hide Banner Button");
+        Assert.True(ads.Game.Input.PointerBlocked);
+        Assert.True(Banner.IsOnScreen);
+        ads.Run(1);
+        Assert.Equal("2", ads.TextOf("Countdown"));
+        Assert.False(ads.IsShown("Close Button"));
+        Assert.Equal(gameTime, ads.Game.Time.Time);
+
+        ads.Run(2);
+        Assert.False(ads.IsShown("Countdown Badge"));
+        ads.Click("Close Button");
+
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        Assert.Equal(0.5f, ads.Game.Time.TimeScale);
+        ads.Host.Step();
+        Assert.False(ads.Game.Input.PointerBlocked);
+        Assert.True(ads.Game.Time.Time > gameTime);
+        ads.Click("Hide Banner Button");
+        Assert.False(Banner.IsOnScreen);
+    }
+
+    [Fact]
+    public void An_interstitial_taken_away_while_open_gives_the_game_its_time_back()
+    {
+        ads.StartAds();
+        ads.Click("Show Interstitial Button");
+
+        ads.Facade.LoadInterstitial();
+        ads.Run(0.1f);
+
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        Assert.Equal(1f, ads.Game.Time.TimeScale);
+        Assert.Equal(0, ads.Count("HandleInterstitialClosed event received"));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_earns_its_reward_at_the_end_of_its_countdown_and_only_then_can_be_closed()
+    {
+        ads.Click("Initialise Button");
+        ads.Run(1);
+        var watched = MobAdsNetwork.rewardedAd;
+
+        ads.Click("Show Rewarded Button");
+        Assert.Equal(FullWindowAdPanel.WatchCaption, ads.TextOf("Ad Caption"));
+        ads.Run(4.5f);
+        Assert.Equal("0", ads.TextOf("Success Count"));
+        Assert.False(ads.IsShown("Close Button"));
+        Assert.False(ads.IsShown("Reward Star"));
+
+        ads.Run(0.6f);
+        Assert.Equal("1", ads.TextOf("Success Count"));
+        Assert.Equal(FullWindowAdPanel.EarnedCaption, ads.TextOf("Ad Caption"));
+        Assert.True(ads.IsShown("Reward Star"));
+        ads.Click("Close Button");
+
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        Assert.NotSame(watched, MobAdsNetwork.rewardedAd);
+        Assert.Equal(["RewardedAdLoaded event received", "RewardedAdOpening event received", "RewardedAdClosed event received"],
+            ads.Log.Where(l => l.StartsWith("RewardedAd", StringComparison.Ordinal)));
+        ads.Run(0.5f);
+        ads.Click("Show Rewarded Button");
+        ads.Run(5.1f);
+        Assert.Equal("2", ads.TextOf("Success Count"));
+        Assert.Equal("0", ads.TextOf("Fail Count"));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_asked_for_too_early_counts_a_failure_and_initialising_counts_afresh()
+    {
+        ads.Click("Show Rewarded Button");
+        Assert.Equal("1", ads.TextOf("Fail Count"));
+
+        ads.Click("Initialise Button");
+        Assert.Equal("0", ads.TextOf("Fail Count"));
+        ads.Run(0.35f);
+        ads.Click("Show Rewarded Button");
+
+        Assert.Equal("1", ads.TextOf("Fail Count"));
+        Assert.Equal(1, ads.Count("Rewarded ad is not ready yet"));
+        Assert.False(ads.IsShown("House Full Window Ad"));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_cannot_show_calls_the_failure_callback_and_is_replaced()
+    {
+        ads.StartAds();
+        var failures = 0;
+        var before = MobAdsNetwork.rewardedAd;
+        ads.Click("Show Interstitial Button");
+
+        ads.Facade.ShowRewardedAd(() => { }, () => failures++);
+        ads.Run(0.1f);
+
+        Assert.Equal(1, failures);
+        Assert.Equal(1, ads.Count("RewardedAdFailedToShow event received with message: Another ad is already open"));
+        Assert.NotSame(before, MobAdsNetwork.rewardedAd);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_fails_to_load_is_replaced_at_once()
+    {
+        ads.Network.Settings.FailingUnits.Add(ads.Facade.RewardedVideoId);
+        ads.Facade.InitializeAds();
+        ads.Run(0.75f);
+        var first = MobAdsNetwork.rewardedAd;
+
+        ads.Run(0.4f);
+
+        Assert.Equal(2, ads.Count("RewardedAdFailedToLoad event received with message: No fill for this unit"));
+        Assert.NotSame(first, MobAdsNetwork.rewardedAd);
+        Assert.Equal(HouseAdState.Loading, ((HouseAd)MobAdsNetwork.rewardedAd!).State);
+    }
+}

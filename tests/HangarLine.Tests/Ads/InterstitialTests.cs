@@ -1,0 +1,168 @@
+using HangarLine.Ads;
+using HangarLine.Ads.House;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Tests.Ads;
+
+/// <summary>The interstitial rotation through its units, with retries on failure and a fresh load after every close.</summary>
+public class InterstitialTests
+{
+    private const string FailedLine = "HandleInterstitialFailedToLoad event received with message: No fill for this unit";
+
+    /// <summary>Runs the ads until <paramref name="count"/> interstitials have been made, and tells their units by number.</summary>
+    private static List<int> UnitsTried(AdsGame ads, int count)
+    {
+        var units = new List<int>();
+        var seen = MobAdsNetwork.interstitial;
+        ads.Facade.InitializeAds();
+        for (var frame = 0; frame < 600 && units.Count < count; frame++)
+        {
+            ads.Host.Step();
+            if (MobAdsNetwork.interstitial != seen)
+            {
+                seen = MobAdsNetwork.interstitial!;
+                units.Add(Array.IndexOf(ads.Facade.InterstitialIds, seen.UnitId) + 1);
+            }
+        }
+
+        return units;
+    }
+
+    public static TheoryData<int[], int[]> Rotations => new()
+    {
+        { [], [1] },
+        { [1, 2], [1, 2, 3] },
+        { [1, 2, 3], [1, 2, 3, 1, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rotations))]
+    public void A_failed_load_tries_the_next_unit_at_once_and_after_the_last_the_first(int[] failing, int[] tried)
+    {
+        var ads = AdsGame.OnTestPanel();
+        foreach (var unit in failing)
+        {
+            ads.Network.Settings.FailingUnits.Add(ads.Facade.InterstitialIds[unit - 1]);
+        }
+
+        Assert.Equal(tried, UnitsTried(ads, tried.Length));
+        ads.Run(0.1f);
+        Assert.Equal(tried.Length - 1, ads.Count(FailedLine));
+    }
+
+    [Fact]
+    public void Closing_an_interstitial_loads_a_fresh_one_of_the_next_unit_and_lets_the_old_one_go()
+    {
+        var ads = AdsGame.OnTestPanel();
+        ads.StartAds();
+        var shown = (HouseInterstitial)MobAdsNetwork.interstitial!;
+
+        ads.Click("Show Interstitial Button");
+        Assert.Equal(HouseAdState.Showing, shown.State);
+        ads.Run(3);
+        ads.Click("Close Button");
+        ads.Run(0.1f);
+
+        Assert.Equal(["HandleInterstitialLoaded event received", "HandleInterstitialOpened event received", "HandleInterstitialClosed event received"],
+            ads.Log.Where(l => l.StartsWith("HandleInterstitial", StringComparison.Ordinal)));
+        Assert.Equal(HouseAdState.Destroyed, shown.State);
+        Assert.Equal("house-interstitial-2", MobAdsNetwork.interstitial!.UnitId);
+        Assert.False(MobAdsNetwork.interstitial.IsLoaded);
+        ads.Run(0.4f);
+        Assert.True(MobAdsNetwork.interstitial.IsLoaded);
+    }
+
+    [Fact]
+    public void Showing_an_interstitial_that_is_not_loaded_does_nothing_and_asks_for_nothing()
+    {
+        var ads = AdsGame.OnTestPanel();
+        ads.Click("Show Interstitial Button");
+
+        ads.Facade.InitializeAds();
+        ads.Run(0.35f);
+        var loading = MobAdsNetwork.interstitial;
+        Assert.False(loading!.IsLoaded);
+        ads.Click("Show Interstitial Button");
+        ads.Run(0.1f);
+
+        Assert.Same(loading, MobAdsNetwork.interstitial);
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        Assert.Equal(0, ads.Count("HandleInterstitialOpened event received"));
+    }
+
+    [Fact]
+    public void Without_interstitial_units_none_is_made_and_nothing_hangs()
+    {
+        var ads = AdsGame.WithFacade(f => f.InterstitialIds = []);
+        ads.StartAds();
+
+        ads.Facade.LoadInterstitial();
+        ads.Facade.LoadInterstitial(3);
+        MobAdsNetwork.ShowInterstitial();
+        ads.Run(1);
+
+        Assert.Null(MobAdsNetwork.interstitial);
+        Assert.NotNull(MobAdsNetwork.bannerView);
+        Assert.True(MobAdsNetwork.rewardedAd!.IsLoaded);
+    }
+
+    [Fact]
+    public void An_index_outside_the_units_moves_along_the_rotation_until_it_names_one()
+    {
+        var ads = AdsGame.OnTestPanel();
+        ads.StartAds();
+
+        ads.Facade.LoadInterstitial(7);
+
+        Assert.Equal(1, ads.Facade.interstitialCounter);
+        Assert.Equal("house-interstitial-2", MobAdsNetwork.interstitial!.UnitId);
+    }
+
+    [Fact]
+    public void The_closed_and_failed_handlers_are_safe_without_an_interstitial_and_with_a_destroyed_one()
+    {
+        var ads = AdsGame.OnTestPanel();
+
+        ads.Facade.HandleInterstitialClosed();
+        Assert.Equal("house-interstitial-1", MobAdsNetwork.interstitial!.UnitId);
+        MobAdsNetwork.interstitial.Destroy();
+        ads.Facade.HandleInterstitialFailedToLoad("no ad");
+
+        Assert.Equal("house-interstitial-2", MobAdsNetwork.interstitial!.UnitId);
+        Assert.Equal(HouseAdState.Loading, ((HouseAd)MobAdsNetwork.interstitial).State);
+        Assert.Equal(1, ads.Count("HandleInterstitialFailedToLoad event received with message: no ad"));
+    }
+
+    [Fact]
+    public void A_click_on_the_ad_leads_to_the_store_and_the_game_hears_that_the_player_left()
+    {
+        var ads = AdsGame.OnTestPanel();
+        ads.StartAds();
+        ads.Click("Show Interstitial Button");
+
+        ads.Click("Ad Play Button");
+
+        Assert.Equal([StoreListing.Link], ads.Host.Urls.Opened);
+        Assert.Equal(1, ads.Count("HandleInterstitialLeftApplication event received"));
+        Assert.True(ads.IsShown("House Full Window Ad"));
+    }
+
+    [Theory]
+    [InlineData(false, true, "No fill for this unit")]
+    [InlineData(true, false, "No network connection")]
+    public void With_every_load_failing_or_no_network_each_kind_of_ad_reports_why(bool offline, bool failAll, string reason)
+    {
+        var ads = AdsGame.OnTestPanel(options: new GameOptions { Seed = 1, AdsFailAll = failAll });
+        if (offline)
+        {
+            ads.Host.Network.Reachability = NetworkReachability.NotReachable;
+        }
+
+        ads.StartAds();
+
+        Assert.Equal(1, ads.Count("HandleInterstitialFailedToLoad event received with message: " + reason));
+        Assert.Equal(1, ads.Count("HandleFailedToReceiveAd event received with message: " + reason));
+        Assert.Equal(1, ads.Count("RewardedAdFailedToLoad event received with message: " + reason));
+        Assert.All(ads.Host.Log.Lines.Where(l => l.Message.Contains(reason, StringComparison.Ordinal)), l => Assert.Equal(LogLevel.Info, l.Level));
+    }
+}

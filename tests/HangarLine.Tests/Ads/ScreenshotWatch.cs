@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace HangarLine.Tests.Ads;
+
+/// <summary>
+/// Watches the folder a running program saves its screenshots in. A screenshot counts as finished once a
+/// later one has appeared (or the program has ended), so a file is never read while it is being written.
+/// </summary>
+internal sealed class ScreenshotWatch
+{
+    private readonly string folder;
+    private readonly Task running;
+    private int seen;
+
+    public ScreenshotWatch(string folder, Task running)
+    {
+        this.folder = folder;
+        this.running = running;
+    }
+
+    /// <summary>The first finished screenshot not looked at yet; fails when none comes in time.</summary>
+    public SKBitmap NextFinished(TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (true)
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal).ToArray() : [];
+            var finished = running.IsCompleted ? files.Length : files.Length - 1;
+            if (seen < finished)
+            {
+                return SKBitmap.Decode(files[seen++]);
+            }
+
+            Assert.False(running.IsCompleted, $"The program ended after {files.Length} screenshots without the one looked for.");
+            Assert.True(DateTime.UtcNow < deadline, $"No new screenshot came within {patience.TotalSeconds} s.");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>The first later screenshot that shows what the test looks for.</summary>
+    public SKBitmap FirstShowing(Func<SKBitmap, bool> shows, TimeSpan patience)
+    {
+        while (true)
+        {
+            var shot = NextFinished(patience);
+            if (shows(shot))
+            {
+                return shot;
+            }
+
+            shot.Dispose();
+        }
+    }
+}
