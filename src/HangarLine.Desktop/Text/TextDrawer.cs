@@ -63,10 +63,14 @@ internal sealed class TextDrawer : IDisposable
             layouts.Clear();
         }
 
-        layout = TextLayout.Build(text, key.WrapWidth, codepoint => fonts.Advance(font, codepoint, size));
+        layout = Build(key, font);
         layouts[key] = layout;
         return layout;
     }
+
+    // Apart from the lookup, so that the closure is made only when a layout is built.
+    private TextLayout Build(LayoutKey key, Font font) =>
+        TextLayout.Build(key.Text, key.WrapWidth, codepoint => fonts.Advance(font, codepoint, key.Size));
 
     public void Dispose() => fonts.Dispose();
 }

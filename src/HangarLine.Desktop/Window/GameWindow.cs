@@ -23,7 +23,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the line that says why it could not.</summary>
     public static GameWindow? Open(LaunchOptions options, string contentRoot, ILogSink log, out string? error)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
