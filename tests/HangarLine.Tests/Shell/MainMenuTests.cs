@@ -1,3 +1,5 @@
+using HangarLine.Ads;
+using HangarLine.Ads.House;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell;
@@ -96,14 +98,39 @@ public class MainMenuTests
         Assert.False(first.GetComponent<AudioSource>()!.IsPlaying);
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void TheBannerIsAskedForOnlyWhileOnline(bool online, int banners)
+    [Fact]
+    public void PlayHidesTheBannerAndShowsTheInterstitialThenTheLoadingScreenShowsTheBannerWhileItFills()
     {
-        var host = ShellHost.StartMenu(online: online);
-        host.Step();
-        Assert.Equal(banners == 1, host.Find<MainMenuScript>().banner);
+        var host = ShellHost.StartMenu();
+        host.FinishOpening();
+        var banner = (HouseBanner)MobAdsNetwork.bannerView!;
+        Assert.True(banner.IsOnScreen);
+
+        host.Click(host.PlayButton());
+        Assert.False(banner.IsOnScreen);
+        Assert.Equal(0f, host.Game.Time.TimeScale);
+
+        // The interstitial lets itself be closed after a few seconds; the way out goes on after it.
+        host.Frames(13, ShellHost.QuarterSecond);
+        host.Click(host.Object("Close Button"));
+        host.Frames(120);
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.True(banner.IsOnScreen);
+
+        host.Frames(120);
+        Assert.True(host.Find<LoadingScene>().barFilled);
+        Assert.False(banner.IsOnScreen);
+    }
+
+    [Fact]
+    public void OfflineNeitherTheMenuNorTheLoadingScreenAsksForTheBanner()
+    {
+        var host = ShellHost.StartMenu(online: false);
+        host.FinishOpening();
+        Assert.False(host.Find<MainMenuScript>().banner);
+        host.Click(host.PlayButton());
+        host.Frames(120);
+        Assert.False(host.Find<LoadingScene>().banner);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using HangarLine.Ads;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.PopUps;
@@ -6,7 +7,7 @@ namespace HangarLine.Tests.Shell;
 
 public class RateUsTests
 {
-    private const string StoreLink = RateUsScript.StoreLinkStart + RateUsLayout.StoreId;
+    private static readonly string StoreLink = StoreListing.Link;
 
     private readonly MemorySettingsStore settings = ShellHost.Settings(("AdsPopUp", 1));
 

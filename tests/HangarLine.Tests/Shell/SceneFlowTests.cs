@@ -11,7 +11,7 @@ public class SceneFlowTests
     [Fact]
     public void LeavingTheMenuAnnouncesTheAdAndTheNextLoadingScreenDoesNot()
     {
-        var host = ShellHost.StartMenu();
+        var host = ShellHost.StartMenu(online: false);
         host.FinishOpening();
         host.Click(host.PlayButton());
         host.Frames(120);
@@ -106,7 +106,7 @@ public class SceneFlowTests
     [Fact]
     public void ADoubleClickOnANextButtonStillOpensTheLoadingScreenOnce()
     {
-        var host = ShellHost.StartMenu();
+        var host = ShellHost.StartMenu(online: false);
         var loads = 0;
         host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
         host.FinishOpening();
@@ -121,7 +121,7 @@ public class SceneFlowTests
     [Fact]
     public void TheNextButtonWaitsOnGameTimeFirstAndOnRealTimeSecond()
     {
-        var host = ShellHost.StartMenu();
+        var host = ShellHost.StartMenu(online: false);
         host.FinishOpening();
         var fader = ScreenFader.instance!;
         host.Game.Time.TimeScale = 0;

@@ -63,14 +63,14 @@ internal static class ShellHost
 
     public static PixelRect ScreenRect(HeadlessHost host, SceneObject element)
     {
-        var root = element;
-        while (root.Parent is not null)
+        var canvas = element;
+        while (canvas.GetComponent<Canvas>() is null)
         {
-            root = root.Parent;
+            canvas = canvas.Parent!;
         }
 
         var camera = host.Game.Camera;
-        var reference = root.GetComponent<Canvas>()!.FullWindow ? new PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y) : camera.Viewport;
+        var reference = canvas.GetComponent<Canvas>()!.FullWindow ? new PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y) : camera.Viewport;
         return element.GetComponent<UiElement>()!.ScreenRect(reference);
     }
 

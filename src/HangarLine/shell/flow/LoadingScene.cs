@@ -1,3 +1,4 @@
+using HangarLine.Ads;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Platform;
@@ -72,6 +73,7 @@ public sealed class LoadingScene : Behaviour
         if (Game.NetworkReachability != NetworkReachability.NotReachable)
         {
             banner = true;
+            MobAdsNetwork.showBanner();
         }
     }
 
@@ -113,6 +115,7 @@ public sealed class LoadingScene : Behaviour
         if (banner)
         {
             banner = false;
+            MobAdsNetwork.HideBanner();
         }
 
         if (SceneCatalogue.NameOf(SceneNumber) is { } name)

@@ -18,7 +18,7 @@ public static class LoadingScreenScene
     public const string AdCaption = "A short ad comes next, then back to building!";
 
     /// <summary>Where the clock's face and the machine's dial are painted on the hall.</summary>
-    public static readonly Vector3 ClockCentre = new(5.745f, 3f, 0);
+    public static readonly Vector3 ClockCentre = new(5.745f, 2.4f, 0);
     public static readonly Vector3 DialCentre = new(-7.055f, 1f, 0);
 
     private const float BarHeightFromBottom = 1.5f;

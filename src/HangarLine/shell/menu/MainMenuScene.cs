@@ -1,4 +1,5 @@
 using System.Numerics;
+using HangarLine.Ads;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
@@ -38,6 +39,7 @@ public static class MainMenuScene
         var backdrop = game.CreateObject("Background");
         backdrop.AddComponent(new SpriteRenderer(ShellArt.MenuBackdrop, new Vector2(10f * MainMenuScript.Aspect, 10f)) { SortingLayerName = SortingLayers.Background });
 
+        game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
         var celebration = AddHoverCraft(game, menu);
         var canvas = ShellUi.AddCanvas(game, "Menu Canvas", 0);
@@ -47,8 +49,8 @@ public static class MainMenuScene
         play.Interactable = false;
         play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation });
         menu.playButton = play.Owner;
-        menu.ppButton = ShellUi.AddButton(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
-        menu.exit = ShellUi.AddButton(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 1, 1f, -1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
+        menu.ppButton = ShellUi.AddButton(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
+        menu.exit = ShellUi.AddButton(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
         exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.ppButton, menu.exit };
 
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
@@ -96,10 +98,12 @@ public static class MainMenuScene
     {
         var panel = ShellUi.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
         ShellUi.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
-        ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, 0, 14f, 8.6f));
-        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 3.68f, 12.8f, 0.9f), Palette.Navy);
-        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, 0.2f, 12.8f, 5.1f), Palette.Navy, wrap: true);
-        ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.25f, 3f, 1.2f), menu.OnClickPP, "OK");
+
+        // The panel sits low enough to stay clear of the banner strip across the top of the window.
+        ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
+        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
+        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.2f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP, "OK");
         panel.SetActive(false);
         return panel;
     }

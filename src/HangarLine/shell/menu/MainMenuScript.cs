@@ -1,4 +1,5 @@
 using System.Numerics;
+using HangarLine.Ads;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
@@ -59,22 +60,27 @@ public sealed class MainMenuScript : Behaviour
         }
 
         Game.Settings.SetInt(ConsentKey, 1);
+        MobAdsNetwork.instance?.InitializeAds();
         if (Game.NetworkReachability != NetworkReachability.NotReachable)
         {
             banner = true;
+            MobAdsNetwork.showBanner();
         }
     }
 
     /// <summary>Opens the privacy panel, hiding the buttons under it, or closes it and brings them back.</summary>
     public void OnClickPP() => SetPanelOpen(!opened);
 
-    /// <summary>The play button's own part; the way to the first station is its next-button behaviour.</summary>
+    /// <summary>The play button's own part: the banner goes and a loaded interstitial shows; the way to the first station is its next-button behaviour.</summary>
     public void PlayBtn()
     {
         if (banner)
         {
             banner = false;
+            MobAdsNetwork.HideBanner();
         }
+
+        MobAdsNetwork.ShowInterstitial();
     }
 
     /// <summary>The newest menu's music takes over from the one that has been playing since the last menu.</summary>

@@ -1,3 +1,4 @@
+using HangarLine.Ads;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell.Interface;
@@ -10,9 +11,6 @@ public static class RateUsLayout
 {
     public const string Question = "Do you like Hangar Line?";
     public const string Plea = "Grown-ups: a few stars help us a lot!";
-
-    /// <summary>The game's identifier in the store, which its page link ends with.</summary>
-    public const string StoreId = "org.hangarline.game";
 
     public static RateUsScript Add(GameRuntime game, bool counterBased)
     {
@@ -32,7 +30,7 @@ public static class RateUsLayout
             blackTexture = veilImage,
             rateUsPopUp = panel,
             isCounterBased = counterBased,
-            rateUsLink = StoreId,
+            rateUsLink = StoreListing.PackageName,
             openSound = GameSounds.PopUp,
         });
 

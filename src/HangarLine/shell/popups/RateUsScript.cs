@@ -1,3 +1,4 @@
+using HangarLine.Ads;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
@@ -15,7 +16,6 @@ namespace HangarLine.Shell.PopUps;
 public sealed class RateUsScript : Behaviour
 {
     public const string RatedKey = "IsWeRated";
-    public const string StoreLinkStart = "market://details?id=";
 
     /// <summary>Seconds of game time the veil takes to darken or clear.</summary>
     public const float VeilSeconds = 0.5f;
@@ -74,7 +74,7 @@ public sealed class RateUsScript : Behaviour
     {
         Game.Time.TimeScale = 1;
         Game.Settings.SetInt(RatedKey, 1);
-        Game.OpenUrl(StoreLinkStart + rateUsLink);
+        Game.OpenUrl(StoreListing.StoreLinkPrefix + rateUsLink);
         Hide();
     }
 
