@@ -80,7 +80,7 @@ public class BannerTests
         Assert.Same(failed, MobAdsNetwork.bannerView);
         Assert.Equal(HouseAdState.Failed, failed.State);
         Assert.False(failed.IsOnScreen);
-        Assert.Equal(1, ads.Count("HandleFailedToReceiveAd event received with message: No fill for this unit"));
+        Assert.Equal(1, ads.Count("HandleFailedToReceiveAd event received with message: No fill for house-test-banner"));
     }
 
     [Fact]

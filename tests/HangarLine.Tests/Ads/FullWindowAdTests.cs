@@ -132,7 +132,7 @@ public class FullWindowAdTests
 
         ads.Run(0.4f);
 
-        Assert.Equal(2, ads.Count("RewardedAdFailedToLoad event received with message: No fill for this unit"));
+        Assert.Equal(2, ads.Count("RewardedAdFailedToLoad event received with message: No fill for house-test-rewarded"));
         Assert.NotSame(first, MobAdsNetwork.rewardedAd);
         Assert.Equal(HouseAdState.Loading, ((HouseAd)MobAdsNetwork.rewardedAd!).State);
     }

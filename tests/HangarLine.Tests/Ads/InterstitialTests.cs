@@ -7,7 +7,7 @@ namespace HangarLine.Tests.Ads;
 /// <summary>The interstitial rotation through its units, with retries on failure and a fresh load after every close.</summary>
 public class InterstitialTests
 {
-    private const string FailedLine = "HandleInterstitialFailedToLoad event received with message: No fill for this unit";
+    private const string FailedLine = "HandleInterstitialFailedToLoad event received with message: No fill for ";
 
     /// <summary>Runs the ads until <paramref name="count"/> interstitials have been made, and tells their units by number.</summary>
     private static List<int> UnitsTried(AdsGame ads, int count)
@@ -47,7 +47,7 @@ public class InterstitialTests
 
         Assert.Equal(tried, UnitsTried(ads, tried.Length));
         ads.Run(0.1f);
-        Assert.Equal(tried.Length - 1, ads.Count(FailedLine));
+        Assert.Equal(tried.SkipLast(1).Select(unit => FailedLine + "house-interstitial-" + unit), ads.Log.Where(l => l.StartsWith(FailedLine, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -148,11 +148,11 @@ public class InterstitialTests
     }
 
     [Theory]
-    [InlineData(false, true, "No fill for this unit")]
-    [InlineData(true, false, "No network connection")]
-    public void With_every_load_failing_or_no_network_each_kind_of_ad_reports_why(bool offline, bool failAll, string reason)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_every_load_failing_or_no_network_each_kind_of_ad_reports_why(bool offline)
     {
-        var ads = AdsGame.OnTestPanel(options: new GameOptions { Seed = 1, AdsFailAll = failAll });
+        var ads = AdsGame.OnTestPanel(options: new GameOptions { Seed = 1, AdsFailAll = !offline });
         if (offline)
         {
             ads.Host.Network.Reachability = NetworkReachability.NotReachable;
@@ -160,9 +160,14 @@ public class InterstitialTests
 
         ads.StartAds();
 
-        Assert.Equal(1, ads.Count("HandleInterstitialFailedToLoad event received with message: " + reason));
-        Assert.Equal(1, ads.Count("HandleFailedToReceiveAd event received with message: " + reason));
-        Assert.Equal(1, ads.Count("RewardedAdFailedToLoad event received with message: " + reason));
-        Assert.All(ads.Host.Log.Lines.Where(l => l.Message.Contains(reason, StringComparison.Ordinal)), l => Assert.Equal(LogLevel.Info, l.Level));
+        string Why(string unit) => offline ? "No network connection" : "No fill for " + unit;
+        string[] lines =
+        [
+            "HandleInterstitialFailedToLoad event received with message: " + Why("house-interstitial-1"),
+            "HandleFailedToReceiveAd event received with message: " + Why(HouseTestUnits.Banner),
+            "RewardedAdFailedToLoad event received with message: " + Why(HouseTestUnits.Rewarded),
+        ];
+        Assert.Equal(lines, ads.Host.Log.Lines.Where(l => l.Message.Contains("message:", StringComparison.Ordinal)).Select(l => l.Message));
+        Assert.All(ads.Host.Log.Lines, l => Assert.Equal(LogLevel.Info, l.Level));
     }
 }

@@ -42,6 +42,6 @@ internal sealed class AdEventQueue
             AdEventKind.FailedToShow => "failed to show: " + message,
             _ => "earned its reward",
         };
-        return $"{ad.Kind} {ad.UnitId}: {what}";
+        return $"{ad.UnitId}: {what}";
     }
 }

@@ -26,9 +26,6 @@ public abstract class HouseAd : IAdHandle
 
     public string UnitId { get; }
 
-    /// <summary>What kind of ad this is, in words.</summary>
-    public abstract string Kind { get; }
-
     public HouseAdState State { get; private protected set; } = HouseAdState.New;
 
     /// <summary>The query of the last load, as the network received it.</summary>

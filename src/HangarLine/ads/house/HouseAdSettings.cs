@@ -34,6 +34,6 @@ public sealed class HouseAdSettings
             return "No network connection";
         }
 
-        return FailAll || FailingUnits.Contains(unitId) ? "No fill for this unit" : null;
+        return FailAll || FailingUnits.Contains(unitId) ? "No fill for " + unitId : null;
     }
 }

@@ -12,8 +12,6 @@ public sealed class HouseBanner : HouseAd, IBannerHandle
     {
     }
 
-    public override string Kind => "Banner";
-
     /// <summary>Whether the banner is on the strip now.</summary>
     public bool IsOnScreen => Network.Strip.Current == this;
 

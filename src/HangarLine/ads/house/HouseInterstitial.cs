@@ -10,8 +10,6 @@ public sealed class HouseInterstitial : FullWindowHouseAd, IInterstitialHandle
     {
     }
 
-    public override string Kind => "Interstitial";
-
     internal override double CountdownSeconds => Network.Settings.InterstitialCloseSeconds;
 
     internal override bool IsRewarded => false;

@@ -14,8 +14,6 @@ public sealed class HouseRewarded : FullWindowHouseAd, IRewardedHandle
 
     public event Action? RewardEarned;
 
-    public override string Kind => "Rewarded ad";
-
     internal override double CountdownSeconds => Network.Settings.RewardSeconds;
 
     internal override bool IsRewarded => true;
