@@ -8,4 +8,7 @@ public sealed record GameOptions
 
     /// <summary>Every ad load of the house network fails (to try the failure paths by hand).</summary>
     public bool AdsFailAll { get; init; }
+
+    /// <summary>The robot plays the stations it knows, through the pointer, as a player would.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -1,5 +1,6 @@
 using HangarLine.Ads.House;
 using HangarLine.Ads.Panel;
+using HangarLine.Autoplay;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
 using HangarLine.Shell;
@@ -15,7 +16,9 @@ public static class HangarLineGame
     public static GameRuntime Create(PlatformServices platform, GameOptions options)
     {
         GameStatics.ResetForNewRun();
-        var game = new GameRuntime(platform, options.Seed);
+        var robot = options.Autoplay ? new AutoplayRobot(platform.Input, Playbooks.All) : null;
+        var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
+        robot?.Attach(game);
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);

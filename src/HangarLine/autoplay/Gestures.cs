@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace HangarLine.Autoplay;
+
+/// <summary>The moves of the robot's hand, frame by frame, as a child's finger would make them.</summary>
+public static class Gestures
+{
+    /// <summary>Presses at one place, slides to another over some frames, and lets go there.</summary>
+    public static IEnumerable<HandFrame> Drag(Vector2 from, Vector2 to, int frames = 24)
+    {
+        yield return new HandFrame(from, Held: true, Pressed: true, Released: false);
+        for (var i = 1; i <= frames; i++)
+        {
+            var t = i / (float)frames;
+            yield return new HandFrame(Vector2.Lerp(from, to, t * t * (3 - 2 * t)), Held: true, Pressed: false, Released: false);
+        }
+
+        yield return new HandFrame(to, Held: false, Pressed: false, Released: true);
+    }
+
+    /// <summary>A press and a release a few frames later at the same place.</summary>
+    public static IEnumerable<HandFrame> Tap(Vector2 at)
+    {
+        yield return new HandFrame(at, Held: true, Pressed: true, Released: false);
+        for (var i = 0; i < 4; i++)
+        {
+            yield return new HandFrame(at, Held: true, Pressed: false, Released: false);
+        }
+
+        yield return new HandFrame(at, Held: false, Pressed: false, Released: true);
+    }
+}
