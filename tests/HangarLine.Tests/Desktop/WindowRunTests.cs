@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HangarLine.Desktop.Window;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
@@ -36,6 +37,25 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [SkippableFact]
+    public void With_a_sound_device_every_sound_the_game_plays_loads()
+    {
+        SkipWithoutDisplay();
+        Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "ALSA is not installed.");
+        NativeLibrary.Free(alsa);
+
+        // ALSA's null device stands in for a sound card: everything is played, nothing is heard.
+        var home = folder.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+
+        var run = ProgramRun.Start(["--frames", "240", "--seed", "1", "--settings", SettingsPath], new Dictionary<string, string?> { ["HOME"] = home });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("No audio device", run.Errors);
+        Assert.DoesNotContain("could not be loaded", run.Errors);
+    }
+
+    [SkippableFact]
     public void A_window_of_another_shape_is_letterboxed_with_the_scene_in_the_middle()
     {
         SkipWithoutDisplay();
@@ -47,9 +67,11 @@ public sealed class WindowRunTests : IDisposable
         using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));
         Assert.Equal((600, 600), (bitmap.Width, bitmap.Height));
 
-        // The bars above and below the view are one plain colour, different from the view's background.
-        var bar = bitmap.GetPixel(300, 2);
-        Assert.Equal(bar, bitmap.GetPixel(5, 595));
+        // The view (16:9 or 3:2) fills the width; the bar below it is one plain colour, unlike the view.
+        // (The bar above may hold the ad banner, which spans the whole window.)
+        var bar = bitmap.GetPixel(5, 595);
+        Assert.Equal(bar, bitmap.GetPixel(595, 480));
+        Assert.Equal(bar, bitmap.GetPixel(300, 540));
         Assert.NotEqual(bar, bitmap.GetPixel(300, 300));
     }
 
