@@ -4,6 +4,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Interface;
 
 namespace HangarLine.Ads;
 
@@ -28,7 +29,7 @@ internal static class AdUi
     public static Text Label(GameRuntime game, SceneObject parent, string name, string value, float fontSize, Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center)
     {
         var o = game.CreateObject(name, parent);
-        return o.AddComponent(new Text { Value = value, FontSize = fontSize, Color = AdColours.Navy, Align = align, Anchor = anchor, Offset = offset, Size = size });
+        return o.AddComponent(new Text { Value = value, FontSize = fontSize, Color = Palette.Navy, Align = align, Anchor = anchor, Offset = offset, Size = size });
     }
 
     /// <summary>A clickable picture with a label centred on it.</summary>

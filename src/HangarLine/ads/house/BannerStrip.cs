@@ -3,6 +3,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Interface;
 
 namespace HangarLine.Ads.House;
 
@@ -19,7 +20,7 @@ internal sealed class BannerStrip : Behaviour
     /// <summary>Sorting order of the strip's canvas: above the scenes' own interfaces.</summary>
     public const int SortOrder = 900;
 
-    private static readonly Sprite EdgeLine = Sprite.Flat("banner edge", AdColours.Navy);
+    private static readonly Sprite EdgeLine = Sprite.Flat("banner edge", Palette.Navy);
     private static readonly Sprite TagArt = Sprite.FromAsset("ads/art/ad_tag.svg");
 
     private readonly Image strip;

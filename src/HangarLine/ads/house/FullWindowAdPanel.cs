@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Interface;
 
 namespace HangarLine.Ads.House;
 
@@ -77,7 +78,7 @@ internal sealed class FullWindowAdPanel : Behaviour
         var star = AdUi.Picture(game, root, "Reward Star", StarArt, centre, new Vector2(3.7f, 3.3f), new Vector2(1.7f, 1.7f)).Owner;
         var headline = AdUi.Label(game, root, "Ad Headline", "", 0.58f, centre, new Vector2(0f, -2.2f), new Vector2(16f, 0.8f));
         var tagline = AdUi.Label(game, root, "Ad Tagline", "", 0.36f, centre, new Vector2(0f, -2.95f), new Vector2(16f, 0.6f));
-        var play = AdUi.LabelledButton(game, root, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, new Vector2(0f, -3.9f), new Vector2(3.4f, 0.96f), AdColours.Navy);
+        var play = AdUi.LabelledButton(game, root, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, new Vector2(0f, -3.9f), new Vector2(3.4f, 0.96f), Palette.Navy);
         var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, topRight, cornerOffset, cornerSize).Owner;
         var countdown = AdUi.Label(game, root, "Countdown", "", 0.5f, topRight, cornerOffset, cornerSize);
         countdown.Owner.SetParent(badge);

@@ -10,8 +10,8 @@ namespace HangarLine.Ads.Panel;
 
 /// <summary>
 /// The developer's panel for the ads: a card per kind of ad with a button for every operation, the
-/// two counters of rewarded ads, and a line with what the network reported last. Not part of the
-/// production line; the program opens it by name.
+/// two counters of rewarded ads, and a line with what the network reported last. It is no station of
+/// the production line; the program opens it by name.
 /// </summary>
 public static class AdsTestScene
 {
