@@ -51,7 +51,7 @@ internal static class DesktopSession
         }
 
         using var renderer = CreateRenderer(contentRoot, log, out var textures);
-        _ = new ScenePreparation(game, textures);
+        ScenePreparation.PrepareArtOfEachScene(game, textures);
         game.Camera.SetWindowSize(window.Width, window.Height);
         game.LoadSceneNow(scene);
         var screenshots = options.ScreenshotDirectory is { } folder

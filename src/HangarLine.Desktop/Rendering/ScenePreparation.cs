@@ -8,19 +8,13 @@ namespace HangarLine.Desktop.Rendering;
 /// When a scene has been built, asks for the art of all its objects, shown or hidden, at the size the
 /// current window shows them, so the rasteriser starts before the scene's first frame is drawn.
 /// </summary>
-internal sealed class ScenePreparation
+internal static class ScenePreparation
 {
-    private readonly GameRuntime game;
-    private readonly SpriteTextures textures;
+    /// <summary>From now on, every scene the game builds has its art asked for at once.</summary>
+    public static void PrepareArtOfEachScene(GameRuntime game, SpriteTextures textures) =>
+        game.Scenes.Loaded += _ => Prepare(game, textures);
 
-    public ScenePreparation(GameRuntime game, SpriteTextures textures)
-    {
-        this.game = game;
-        this.textures = textures;
-        game.Scenes.Loaded += OnSceneLoaded;
-    }
-
-    private void OnSceneLoaded(string scene)
+    private static void Prepare(GameRuntime game, SpriteTextures textures)
     {
         var camera = game.Camera;
         var pixelsPerUnit = camera.PixelsPerUnit;

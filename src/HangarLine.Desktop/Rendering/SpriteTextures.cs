@@ -94,7 +94,7 @@ internal sealed class SpriteTextures : IDisposable
         var path = sprite.AssetPath ?? throw new ArgumentException($"Sprite '{sprite.Name}' is a flat colour, not art.", nameof(sprite));
         if (!byPath.TryGetValue(path, out art))
         {
-            art = new ArtTexture(path, System.IO.Path.Combine(contentRoot, path));
+            art = new ArtTexture(path, Path.Combine(contentRoot, path));
             byPath[path] = art;
         }
 

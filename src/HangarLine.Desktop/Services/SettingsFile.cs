@@ -21,9 +21,7 @@ internal sealed class SettingsFile : ISettingsStore
         this.log = log;
     }
 
-    public string Path => path;
-
-    public string SetAsidePath => path + ".bad";
+    private string SetAsidePath => path + ".bad";
 
     public IReadOnlyDictionary<string, int> Load()
     {
@@ -79,7 +77,7 @@ internal sealed class SettingsFile : ISettingsStore
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 WriteJson(stream, values);
