@@ -10,6 +10,9 @@ namespace HangarLine.Ads.House;
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetwork
 {
+    /// <summary>The name of the object the network lives on.</summary>
+    public const string ObjectName = "House Ads";
+
     // A moment is over on the first frame at or past its end; the margin absorbs rounding of summed frame times.
     private const double Margin = 1e-6;
 
@@ -25,9 +28,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork
         Panel = panel;
         Events = new AdEventQueue(History);
     }
-
-    /// <summary>The name of the object the network lives on.</summary>
-    public const string ObjectName = "House Ads";
 
     public HouseAdSettings Settings { get; }
 
