@@ -28,6 +28,9 @@ public static class MainMenuScene
 
     public const int FirstStation = 1;
 
+    /// <summary>The middle of the play button, in view units from the middle of the view: under the title.</summary>
+    public static readonly Vector2 PlayButtonAt = new(MainMenuScript.TitleRest.X, -2.75f);
+
     private static readonly Vector2 HoverCraftSize = new(6.4f, 3.6f);
 
     public static void Build(GameRuntime game)
@@ -45,7 +48,7 @@ public static class MainMenuScene
         var canvas = ShellUi.AddCanvas(game, "Menu Canvas", 0);
         AddTitle(game, canvas, menu, celebration);
 
-        var play = ShellUi.AddButton(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(MainMenuScript.TitleRest.X, -2.75f, 2.7f, 2.7f), menu.PlayBtn);
+        var play = ShellUi.AddButton(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(PlayButtonAt.X, PlayButtonAt.Y, 2.7f, 2.7f), menu.PlayBtn);
         play.Interactable = false;
         play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation });
         menu.playButton = play.Owner;

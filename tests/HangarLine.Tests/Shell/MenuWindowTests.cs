@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Menu;
+using HangarLine.Tests.Desktop;
+using SkiaSharp;
+
+namespace HangarLine.Tests.Shell;
+
+/// <summary>The menu and the loading screen in the real program's window, played with the real mouse (xdotool) on the display in DISPLAY.</summary>
+public sealed class MenuWindowTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableFact]
+    public void PressingPlayInTheMenuOpensTheLoadingScreenAndItsBarFills()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
+        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "xdotool is not installed.");
+        var shots = folder.File("shots");
+        var settings = folder.File("settings.json");
+        File.WriteAllText(settings, "{ \"AdsPopUp\": 1 }");
+
+        // Offline, so that neither the rate-us pop-up nor an ad stands between the menu and the loading screen.
+        using var stop = new CancellationTokenSource();
+        var clicking = Task.Run(() => PressPlayUntilTheLoadingScreenShows(shots, stop.Token));
+        var run = ProgramRun.Start(["--offline", "--mute", "--frames", "900", "--screenshots", shots, "--screenshot-every", "20", "--settings", settings]);
+        stop.Cancel();
+        clicking.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains(".....................Loading The Desired Scene.....................", run.Output + run.Errors);
+        Assert.NotEmpty(Directory.GetFiles(shots, "*-1-main-menu-scene.png"));
+        var loading = Directory.GetFiles(shots, "*-loadingscene.png").Order().ToArray();
+        Assert.NotEmpty(loading);
+        var shares = loading.Select(GreenShareOfTheBar).ToArray();
+        Assert.True(shares.Max() > 0.9 && shares.Min() < 0.6, $"green share of the bar in each loading shot: {string.Join(", ", shares)}");
+    }
+
+    /// <summary>Where a point of the menu's view lands in the window.</summary>
+    private static Vector2 OnScreen(Vector2 view)
+    {
+        var camera = new Camera { Aspect = MainMenuScript.Aspect };
+        camera.SetWindowSize(Width, Height);
+        return camera.WorldToScreen(new Vector3(view, 0));
+    }
+
+    private static void PressPlayUntilTheLoadingScreenShows(string shots, CancellationToken stop)
+    {
+        var play = OnScreen(MainMenuScene.PlayButtonAt);
+        while (!stop.IsCancellationRequested && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*-loadingscene.png").Length > 0))
+        {
+            // Held for a moment, as a finger would, so that the press and the release fall in different frames.
+            Xdotool("search", "--name", "^Hangar Line$", "mousemove", "--window", "%1", ((int)play.X).ToString(), ((int)play.Y).ToString(),
+                "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            stop.WaitHandle.WaitOne(300);
+        }
+    }
+
+    private static void Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+    }
+
+    /// <summary>How much of the loading bar's track is green in a screenshot.</summary>
+    private static double GreenShareOfTheBar(string shot)
+    {
+        using var bitmap = SKBitmap.Decode(shot);
+        // A line through the lower half of the bar, below the percentage written on it.
+        var left = OnScreen(new Vector2(-4.5f, -3.72f));
+        var right = OnScreen(new Vector2(4.5f, -3.72f));
+        var green = 0;
+        var samples = 0;
+        for (var x = left.X; x <= right.X; x += 8)
+        {
+            var c = bitmap.GetPixel((int)x, (int)left.Y);
+            green += c.Green > c.Red + 40 && c.Green > c.Blue + 40 ? 1 : 0;
+            samples++;
+        }
+
+        return green / (double)samples;
+    }
+}
