@@ -30,11 +30,11 @@ public class ExitPopUpTests
         host.Step();
         Assert.True(popUp.IsOpen && popUp.blackTexture.ActiveSelf);
         Assert.False(menu.playButton!.ActiveSelf || menu.ppButton!.ActiveSelf || menu.exit!.ActiveSelf);
-        Assert.Equal(1, host.Log.Count(ExitPopUp.OpenedLine));
+        Assert.Equal(1, host.Log.Count("Exit Button Pressed"));
 
         host.Click(host.Object("No Button"));
         Assert.True(popUp.IsOpen);
-        Assert.Equal(2, host.Log.Count(ExitPopUp.OpenedLine));
+        Assert.Equal(2, host.Log.Count("Exit Button Pressed"));
 
         host.Pointer.ReleaseBack();
         host.Audio.Started.Clear();

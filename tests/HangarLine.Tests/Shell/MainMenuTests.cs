@@ -15,7 +15,7 @@ public class MainMenuTests
     [Fact]
     public void TheFirstStartShowsThePrivacyPanelOnceAndEveryStartRecordsConsent()
     {
-        var settings = ShellHost.Settings((RateUsScript.RatedKey, 1));
+        var settings = ShellHost.Settings(("IsWeRated", 1));
         var host = ShellHost.StartMenu(settings);
         host.Step();
         var menu = host.Find<MainMenuScript>();
@@ -23,11 +23,11 @@ public class MainMenuTests
         Assert.True(menu.opened);
         Assert.True(menu.privacyPolicy!.ActiveSelf);
         Assert.All(new[] { menu.playButton!, menu.ppButton!, menu.exit! }, b => Assert.False(b.ActiveSelf));
-        Assert.Equal(1, settings.Values[MainMenuScript.PrivacyShownKey]);
-        Assert.Equal(1, settings.Values[MainMenuScript.ConsentKey]);
+        Assert.Equal(1, settings.Values["AdsPopUp"]);
+        Assert.Equal(1, settings.Values["ConsentSet"]);
         Assert.True(GameManager.showAds);
 
-        settings.Values[MainMenuScript.ConsentKey] = 0;
+        settings.Values["ConsentSet"] = 0;
         host = ShellHost.StartMenu(settings);
         host.Step();
         menu = host.Find<MainMenuScript>();
@@ -35,7 +35,7 @@ public class MainMenuTests
         Assert.False(menu.opened);
         Assert.False(menu.privacyPolicy!.ActiveSelf);
         Assert.All(new[] { menu.playButton!, menu.ppButton!, menu.exit! }, b => Assert.True(b.ActiveSelf));
-        Assert.Equal(1, settings.Values[MainMenuScript.ConsentKey]);
+        Assert.Equal(1, settings.Values["ConsentSet"]);
     }
 
     [Fact]

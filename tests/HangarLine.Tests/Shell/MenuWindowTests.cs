@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Tests.Desktop;
 using SkiaSharp;
@@ -34,7 +35,7 @@ public sealed class MenuWindowTests : IDisposable
         clicking.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Contains(".....................Loading The Desired Scene.....................", run.Output + run.Errors);
+        Assert.Contains(LoadingScene.LoadingLine, run.Output + run.Errors);
         Assert.NotEmpty(Directory.GetFiles(shots, "*-1-main-menu-scene.png"));
         var loading = Directory.GetFiles(shots, "*-loadingscene.png").Order().ToArray();
         Assert.NotEmpty(loading);

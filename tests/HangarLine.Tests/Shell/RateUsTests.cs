@@ -7,7 +7,7 @@ namespace HangarLine.Tests.Shell;
 
 public class RateUsTests
 {
-    private static readonly string StoreLink = StoreListing.Link;
+    private const string StoreLink = "market://details?id=" + StoreListing.PackageName;
 
     private readonly MemorySettingsStore settings = ShellHost.Settings(("AdsPopUp", 1));
 
@@ -85,7 +85,7 @@ public class RateUsTests
         var host = StartMenu();
         host.Click(host.Object("Rate Button"));
         Assert.Equal(new[] { StoreLink }, host.Urls.Opened);
-        Assert.Equal(1, settings.Values[RateUsScript.RatedKey]);
+        Assert.Equal(1, settings.Values["IsWeRated"]);
         Assert.Equal(1f, host.Game.Time.TimeScale);
         Assert.False(Asking(host));
 
@@ -102,7 +102,7 @@ public class RateUsTests
         host.Click(host.Object("Rate Button"));
 
         Assert.Single(host.Log.Messages, m => m.Contains(StoreLink) && m.Contains("no browser"));
-        Assert.Equal(1, settings.Values[RateUsScript.RatedKey]);
+        Assert.Equal(1, settings.Values["IsWeRated"]);
         Assert.False(Asking(host));
         Assert.Equal(1f, host.Game.Time.TimeScale);
     }

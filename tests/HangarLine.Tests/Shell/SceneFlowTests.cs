@@ -8,6 +8,8 @@ namespace HangarLine.Tests.Shell;
 
 public class SceneFlowTests
 {
+    private const string LoadingLine = ".....................Loading The Desired Scene.....................";
+
     [Fact]
     public void LeavingTheMenuAnnouncesTheAdAndTheNextLoadingScreenDoesNot()
     {
@@ -69,12 +71,12 @@ public class SceneFlowTests
 
         Assert.Equal("Loading: 100%", loading.percentageText!.Value);
         Assert.Equal(-1, fader.FadingDirection);
-        Assert.Equal(0, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Equal(0, host.Log.Count(LoadingLine));
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
 
         host.Step();
         Assert.Equal(1, fader.FadingDirection);
-        Assert.Equal(1, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Equal(1, host.Log.Count(LoadingLine));
         Assert.Equal(ShellHost.Jigsaw, host.ActiveScene());
     }
 
@@ -85,7 +87,7 @@ public class SceneFlowTests
         host.Frames(400);
 
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
-        Assert.Equal(1, host.Log.Count(LoadingScene.LoadingLine));
+        Assert.Equal(1, host.Log.Count(LoadingLine));
         Assert.Single(host.Log.Messages, m => m.Contains(SceneCatalogue.NameOf(1)!));
         Assert.Equal(1f, ScreenFader.instance!.a);
     }

@@ -20,7 +20,7 @@ internal static class ShellHost
 
     /// <summary>The menu of an installation that has shown its privacy note before and has been rated, so nothing pops up.</summary>
     public static HeadlessHost StartMenu(MemorySettingsStore? settings = null, bool online = true) =>
-        Start(Menu, settings ?? Settings(("AdsPopUp", 1), (RateUsScript.RatedKey, 1)), online);
+        Start(Menu, settings ?? Settings(("AdsPopUp", 1), ("IsWeRated", 1)), online);
 
     public static HeadlessHost Start(string scene, MemorySettingsStore? settings = null, bool online = true)
     {

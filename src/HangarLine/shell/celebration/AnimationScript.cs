@@ -26,6 +26,11 @@ public sealed class AnimationScript : Behaviour
         (315f, -30f),
     };
 
+    /// <summary>Rows in the first and second table, for scenes that set up one event per row.</summary>
+    public static int AngleRows => Angles.Length;
+
+    public static int Angle2Rows => Angles2.Length;
+
     /// <summary>Turns by row i of the first table (0 to 3).</summary>
     public void changeAngle(int i) => Turn(Angles, i);
 
@@ -42,9 +47,4 @@ public sealed class AnimationScript : Behaviour
         Owner.LocalRotation += table[i].First;
         Owner.LocalRotation += table[i].Second;
     }
-
-    /// <summary>Rows in the first and second table, for scenes that set up one event per row.</summary>
-    public static int AngleRows => Angles.Length;
-
-    public static int Angle2Rows => Angles2.Length;
 }

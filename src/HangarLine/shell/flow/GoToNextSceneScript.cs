@@ -16,6 +16,8 @@ public sealed class GoToNextSceneScript : Behaviour
     public const float ClickDelay = 0.8f;
 
     public int sceneNumber;
+
+    /// <summary>Set in the scene where an ad is due in the scene this button leads to; the way out itself is the same.</summary>
     public bool showAdNext;
 
     /// <summary>Heard as the screen starts to cover.</summary>

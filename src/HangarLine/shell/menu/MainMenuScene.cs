@@ -50,13 +50,14 @@ public static class MainMenuScene
 
         var play = ShellUi.AddButton(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(PlayButtonAt.X, PlayButtonAt.Y, 2.7f, 2.7f), menu.PlayBtn);
         play.Interactable = false;
-        play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation });
+        play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation, showAdNext = true });
         menu.playButton = play.Owner;
         menu.ppButton = ShellUi.AddButton(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
         menu.exit = ShellUi.AddButton(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
         exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.ppButton, menu.exit };
 
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
+        exitPopUp.pp_Page = menu.privacyPolicy;
         menu.bgMusicInstance = AddMusic(game);
         RateUsLayout.Add(game, counterBased: true);
     }

@@ -18,7 +18,6 @@ public sealed class MainMenuScript : Behaviour
 {
     public const float Aspect = 1.7708334f;
     public const string PrivacyShownKey = "AdsPopUp";
-    public const string ConsentKey = "ConsentSet";
 
     public static readonly Vector3 TitleRest = new(-3.686415f, 0.99f, 0);
     public const float TitleSeconds = 1.5f;
@@ -47,9 +46,9 @@ public sealed class MainMenuScript : Behaviour
         Game.Camera.Aspect = Aspect;
         GameManager.showAds = true;
         HandOverMusic();
-        if (title is not null)
+        if (title is { } sign)
         {
-            Game.Tweens.Move(title, TitleRest, TitleSeconds).OnComplete(BringDownHoverCraft);
+            Game.Tweens.Move(sign, TitleRest, TitleSeconds).OnComplete(() => BringDownHoverCraft(sign));
         }
 
         opened = false;
@@ -59,7 +58,7 @@ public sealed class MainMenuScript : Behaviour
             SetPanelOpen(true);
         }
 
-        Game.Settings.SetInt(ConsentKey, 1);
+        Game.Settings.SetInt(MobAdsNetwork.ConsentKey, 1);
         MobAdsNetwork.instance?.InitializeAds();
         if (Game.NetworkReachability != NetworkReachability.NotReachable)
         {
@@ -91,24 +90,24 @@ public sealed class MainMenuScript : Behaviour
         bgMusicInstance?.SurviveSceneLoads();
     }
 
-    private void BringDownHoverCraft()
+    private void BringDownHoverCraft(SceneObject sign)
     {
-        SwitchOn(title!);
-        var first = title!.GetChild(0);
+        SwitchOn(sign);
+        var first = sign.GetChild(0);
         first.SetActive(true);
         SwitchOn(first);
-        if (hoverCraft is not null)
+        if (hoverCraft is { } craft)
         {
-            Game.Tweens.Move(hoverCraft, hoverCraft.Position with { Y = HoverHeight, Z = 0 }, DescentSeconds).OnComplete(LandHoverCraft);
+            Game.Tweens.Move(craft, craft.Position with { Y = HoverHeight, Z = 0 }, DescentSeconds).OnComplete(() => LandHoverCraft(craft));
         }
     }
 
-    private void LandHoverCraft() =>
-        Game.Tweens.Move(hoverCraft!, hoverCraft!.Position with { Y = LandingHeight, Z = 0 }, LandingSeconds).OnComplete(FinishOpening);
+    private void LandHoverCraft(SceneObject craft) =>
+        Game.Tweens.Move(craft, craft.Position with { Y = LandingHeight, Z = 0 }, LandingSeconds).OnComplete(() => FinishOpening(craft));
 
-    private void FinishOpening()
+    private void FinishOpening(SceneObject craft)
     {
-        SwitchOn(hoverCraft!);
+        SwitchOn(craft);
         if (playButton?.GetComponent<Button>() is { } play)
         {
             play.Interactable = true;

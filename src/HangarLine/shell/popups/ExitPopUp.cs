@@ -14,6 +14,7 @@ public sealed class ExitPopUp : Behaviour
     public SceneObject? ExitPopBg;
     public SceneObject? blackTexture;
     public SceneObject[] arrayOfButtonsToHide = Array.Empty<SceneObject>();
+    /// <summary>The scene's privacy page, where it has one; the pop-up leaves it as it is.</summary>
     public SceneObject? pp_Page;
     public AudioSource? buttonAudioSource;
     public AudioClip? buttonClickSound;
