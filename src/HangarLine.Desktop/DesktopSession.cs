@@ -42,7 +42,12 @@ internal static class DesktopSession
         var application = new ApplicationControl();
         var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);
         var platform = new PlatformServices(new RaylibInput(), audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
-        var game = HangarLineGame.Create(platform, new GameOptions { Seed = options.Seed ?? Environment.TickCount, AdsFailAll = options.AdsFail });
+        var game = HangarLineGame.Create(platform, new GameOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            AdsFailAll = options.AdsFail,
+            Autoplay = options.Autoplay,
+        });
         using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
         if (window is null)
         {

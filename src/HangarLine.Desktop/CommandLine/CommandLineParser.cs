@@ -57,7 +57,8 @@ internal static class CommandLineParser
                     options = options with { AdsFail = true };
                     break;
                 case "--autoplay":
-                    return ParseOutcome.Failure("--autoplay is not available yet");
+                    options = options with { Autoplay = true };
+                    break;
                 case "--size":
                     error = ReadSize(TakeValue(), ref options);
                     break;

@@ -39,5 +39,8 @@ public sealed record LaunchOptions
     /// <summary>Every ad load fails.</summary>
     public bool AdsFail { get; init; }
 
+    /// <summary>The robot plays through the pointer instead of the player.</summary>
+    public bool Autoplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

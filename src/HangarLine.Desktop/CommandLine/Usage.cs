@@ -18,7 +18,7 @@ internal static class Usage
           --screenshots DIR      save PNG screenshots in DIR, one per scene after about a second
           --screenshot-every N   with --screenshots, also one every N frames
           --ads-fail             every ad fails to load
-          --autoplay             let the robot play (not available yet)
+          --autoplay             the robot plays the stations it knows, through the pointer
           --help                 show this text
 
         Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound.

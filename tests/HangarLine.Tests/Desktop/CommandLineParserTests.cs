@@ -22,7 +22,7 @@ public class CommandLineParserTests
     public static TheoryData<string, LaunchOptions> GoodLines => new()
     {
         { "--windowed", new LaunchOptions() },
-        { "--fullscreen --mute --offline --ads-fail", new LaunchOptions { Fullscreen = true, Mute = true, Offline = true, AdsFail = true } },
+        { "--fullscreen --mute --offline --ads-fail --autoplay", new LaunchOptions { Fullscreen = true, Mute = true, Offline = true, AdsFail = true, Autoplay = true } },
         { "--size 1000x1000", new LaunchOptions { Width = 1000, Height = 1000 } },
         { "--size=1600X600", new LaunchOptions { Width = 1600, Height = 600 } },
         { "--scene 5", new LaunchOptions { Scene = "6. Airplane Jigsaw Scene" } },
@@ -64,7 +64,6 @@ public class CommandLineParserTests
     [InlineData("--screenshot-every 10", "--screenshot-every needs --screenshots DIR")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--mute=yes", "--mute takes no value")]
-    [InlineData("--autoplay", "--autoplay is not available yet")]
     public void Bad_lines_are_refused_with_the_reason(string line, string reason)
     {
         var outcome = CommandLineParser.Parse(Split(line));
