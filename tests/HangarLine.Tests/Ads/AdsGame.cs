@@ -73,8 +73,10 @@ internal sealed class AdsGame
         Host.Step();
     }
 
+    public Vector2 CentreOf(string name) => RectOf(name).Center;
+
     /// <summary>Where an element is drawn: in the window for a full-window canvas, else in the letterboxed view.</summary>
-    public Vector2 CentreOf(string name)
+    public PixelRect RectOf(string name)
     {
         var o = Game.Find(name)!;
         var canvas = o;
@@ -85,7 +87,7 @@ internal sealed class AdsGame
 
         var window = new PixelRect(0, 0, Game.Camera.WindowSize.X, Game.Camera.WindowSize.Y);
         var reference = canvas.GetComponent<Canvas>()!.FullWindow ? window : Game.Camera.Viewport;
-        return o.GetComponent<UiElement>()!.ScreenRect(reference).Center;
+        return o.GetComponent<UiElement>()!.ScreenRect(reference);
     }
 
     public string TextOf(string name) => Game.Find(name)!.GetComponent<Text>()!.Value;

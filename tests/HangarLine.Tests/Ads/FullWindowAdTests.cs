@@ -1,5 +1,6 @@
 using HangarLine.Ads;
 using HangarLine.Ads.House;
+using HangarLine.Engine.Mathematics;
 
 namespace HangarLine.Tests.Ads;
 
@@ -135,5 +136,33 @@ public class FullWindowAdTests
         Assert.Equal(2, ads.Count("RewardedAdFailedToLoad event received with message: No fill for house-test-rewarded"));
         Assert.NotSame(first, MobAdsNetwork.rewardedAd);
         Assert.Equal(HouseAdState.Loading, ((HouseAd)MobAdsNetwork.rewardedAd!).State);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(600, 600)]
+    public void In_any_window_the_panel_keeps_its_middle_clear_of_its_corners_and_inside_the_window(float width, float height)
+    {
+        ads.Game.Camera.SetWindowSize(width, height);
+        ads.StartAds();
+        ads.Network.Settings.RewardSeconds = 0.5;
+        ads.Click("Show Rewarded Button");
+        ads.Run(1);
+
+        var window = new PixelRect(0, 0, width, height);
+        string[] middle = ["Ad Caption", "Reward Star", "Ad Art", "Ad Headline", "Ad Tagline", "Ad Play Button"];
+        foreach (var name in middle.Concat(["Ad Tag", "Close Button"]))
+        {
+            var box = ads.RectOf(name);
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= window.Right && box.Bottom <= window.Bottom, $"{name} leaves the window");
+        }
+
+        foreach (var corner in new[] { "Ad Tag", "Close Button" })
+        {
+            Assert.All(middle, name => Assert.False(Overlap(ads.RectOf(corner), ads.RectOf(name)), $"{corner} covers {name}"));
+        }
+
+        static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
     }
 }

@@ -17,6 +17,9 @@ internal sealed class BannerStrip : Behaviour
     public const float MaxHeightPixels = 90f;
     public const float HeightShare = 0.12f;
 
+    // The bold font's letters are about this wide for their height; a headline too long for a narrow window is written smaller.
+    private const float GlyphWidth = 0.62f;
+
     /// <summary>Sorting order of the strip's canvas: above the scenes' own interfaces.</summary>
     public const int SortOrder = 900;
 
@@ -130,6 +133,6 @@ internal sealed class BannerStrip : Behaviour
         var textWidth = Math.Max(0f, width - textLeft - 2f * margin - tagSize.X);
         headline.Offset = new Vector2(textLeft + textWidth / 2f, middle);
         headline.Size = new Vector2(textWidth, height);
-        headline.FontSize = 0.38f * height;
+        headline.FontSize = Math.Min(0.38f * height, textWidth / (GlyphWidth * Math.Max(1, headline.Value.Length)));
     }
 }

@@ -16,6 +16,9 @@ internal sealed class FullWindowAdPanel : Behaviour
     /// <summary>Sorting order of the panel's canvas: above every other canvas.</summary>
     public const int SortOrder = 1000;
 
+    /// <summary>Width in interface units of the panel's middle, with a margin on either side: narrower windows shrink it.</summary>
+    public const float ContentWidth = 16f;
+
     public const string WatchCaption = "Watch to the end to earn your reward!";
     public const string EarnedCaption = "Well done! You earned your reward!";
 
@@ -27,6 +30,7 @@ internal sealed class FullWindowAdPanel : Behaviour
     private static readonly Sprite PlayArt = Sprite.FromAsset("ads/art/pill_green.svg");
 
     private readonly Image backdrop;
+    private readonly SceneObject content;
     private readonly Image art;
     private readonly Text headline;
     private readonly Text tagline;
@@ -40,9 +44,10 @@ internal sealed class FullWindowAdPanel : Behaviour
     private double secondsLeft;
     private bool counting;
 
-    private FullWindowAdPanel(Image backdrop, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject badge, SceneObject star, SceneObject close)
+    private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject badge, SceneObject star, SceneObject close)
     {
         this.backdrop = backdrop;
+        this.content = content;
         this.art = art;
         this.headline = headline;
         this.tagline = tagline;
@@ -63,7 +68,6 @@ internal sealed class FullWindowAdPanel : Behaviour
     {
         var root = AdUi.FullWindowCanvas(game, "House Full Window Ad", parent, SortOrder, aboveEverything: true);
         var centre = new Vector2(0.5f, 0.5f);
-        var top = new Vector2(0.5f, 1f);
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
         var cornerOffset = new Vector2(-0.8f, -0.8f);
@@ -73,18 +77,20 @@ internal sealed class FullWindowAdPanel : Behaviour
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
         AdUi.Picture(game, root, "Ad Tag", TagArt, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
         AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
-        var caption = AdUi.Label(game, root, "Ad Caption", "", 0.42f, top, new Vector2(0f, -0.75f), new Vector2(12f, 0.7f));
-        var art = AdUi.Picture(game, root, "Ad Art", null, centre, new Vector2(0f, 1.05f), new Vector2(8f, 8f / HouseCreative.ArtAspect));
-        var star = AdUi.Picture(game, root, "Reward Star", StarArt, centre, new Vector2(3.7f, 3.3f), new Vector2(1.7f, 1.7f)).Owner;
-        var headline = AdUi.Label(game, root, "Ad Headline", "", 0.58f, centre, new Vector2(0f, -2.2f), new Vector2(16f, 0.8f));
-        var tagline = AdUi.Label(game, root, "Ad Tagline", "", 0.36f, centre, new Vector2(0f, -2.95f), new Vector2(16f, 0.6f));
-        var play = AdUi.LabelledButton(game, root, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, new Vector2(0f, -3.9f), new Vector2(3.4f, 0.96f), Palette.Navy);
+        // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
+        var content = game.CreateObject("Ad Content", root);
+        var caption = At(AdUi.Label(game, content, "Ad Caption", "", 0.42f, centre, Vector2.Zero, new Vector2(10.5f, 0.7f)), 0f, 4.25f);
+        var art = At(AdUi.Picture(game, content, "Ad Art", null, centre, Vector2.Zero, new Vector2(8f, 8f / HouseCreative.ArtAspect)), 0f, 1.05f);
+        var star = At(AdUi.Picture(game, content, "Reward Star", StarArt, centre, Vector2.Zero, new Vector2(1.7f, 1.7f)), 3.7f, 3.3f).Owner;
+        var headline = At(AdUi.Label(game, content, "Ad Headline", "", 0.58f, centre, Vector2.Zero, new Vector2(ContentWidth, 0.8f)), 0f, -2.2f);
+        var tagline = At(AdUi.Label(game, content, "Ad Tagline", "", 0.36f, centre, Vector2.Zero, new Vector2(ContentWidth, 0.6f)), 0f, -2.95f);
+        var play = At(AdUi.LabelledButton(game, content, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, Vector2.Zero, new Vector2(3.4f, 0.96f), Palette.Navy), 0f, -3.9f);
         var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, topRight, cornerOffset, cornerSize).Owner;
         var countdown = AdUi.Label(game, root, "Countdown", "", 0.5f, topRight, cornerOffset, cornerSize);
         countdown.Owner.SetParent(badge);
         var close = AdUi.PictureButton(game, root, "Close Button", CloseArt, topRight, cornerOffset, cornerSize);
 
-        var panel = root.AddComponent(new FullWindowAdPanel(backdrop, art, headline, tagline, caption, countdown, badge, star, close.Owner));
+        var panel = root.AddComponent(new FullWindowAdPanel(backdrop, content, art, headline, tagline, caption, countdown, badge, star, close.Owner));
         play.AddListener(panel.PlayClicked);
         close.AddListener(panel.CloseClicked);
         root.SetActive(false);
@@ -180,10 +186,20 @@ internal sealed class FullWindowAdPanel : Behaviour
 
     private void ShowSecondsLeft() => countdown.Value = Numbers[Math.Clamp((int)Math.Ceiling(secondsLeft - 1e-6), 0, Numbers.Length - 1)];
 
-    /// <summary>Only the backdrop depends on the window's shape; everything else is anchored to its middle or corners.</summary>
+    /// <summary>The backdrop spans the window; the middle shrinks to fit a narrow one; the corners keep to their corners.</summary>
     private void LayOut()
     {
         laidOutFor = Game.Camera.WindowSize;
-        backdrop.Size = new Vector2(AdUi.WindowWidthInUnits(Game.Camera), 10f);
+        var width = AdUi.WindowWidthInUnits(Game.Camera);
+        backdrop.Size = new Vector2(width, 10f);
+        var scale = Math.Min(1f, width / (ContentWidth + 1f));
+        content.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>Places an element of the middle group, in units from the window's centre.</summary>
+    private static T At<T>(T element, float x, float y) where T : Component
+    {
+        element.Owner.LocalPosition = new Vector3(x, y, 0f);
+        return element;
     }
 }
