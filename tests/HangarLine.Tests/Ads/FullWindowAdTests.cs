@@ -108,7 +108,7 @@ public class FullWindowAdTests
     }
 
     [Fact]
-    public void A_rewarded_ad_that_cannot_show_calls_the_failure_callback_and_is_replaced()
+    public void A_rewarded_ad_that_cannot_show_calls_the_failure_callback_in_the_next_frame_and_is_replaced()
     {
         ads.StartAds();
         var failures = 0;
@@ -116,7 +116,8 @@ public class FullWindowAdTests
         ads.Click("Show Interstitial Button");
 
         ads.Facade.ShowRewardedAd(() => { }, () => failures++);
-        ads.Run(0.1f);
+        Assert.Equal(0, failures);
+        ads.Host.Step();
 
         Assert.Equal(1, failures);
         Assert.Equal(1, ads.Count("RewardedAdFailedToShow event received with message: Another ad is already open"));
