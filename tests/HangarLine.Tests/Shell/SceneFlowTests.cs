@@ -148,6 +148,21 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void TheJigsawsNextButtonLeadsThroughTheLoadingScreenToTheWelding()
+    {
+        var host = ShellHost.Start(ShellHost.Jigsaw);
+        host.Step();
+        var next = host.Object("Next Button");
+        next.SetActive(true);
+        host.Step();
+        host.Click(next);
+        host.Frames(120);
+
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(6, LoadingScene.SceneNumber);
+    }
+
+    [Fact]
     public void EveryBuiltSceneHoldsItsServicesAndTheExitPopUp()
     {
         foreach (var name in new[] { ShellHost.Menu, SceneCatalogue.LoadingSceneName, ShellHost.Jigsaw })

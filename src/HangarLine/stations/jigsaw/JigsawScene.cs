@@ -4,6 +4,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 
@@ -29,6 +30,8 @@ public static class JigsawScene
 
         var canvas = StationSceneKit.AddCanvas(game);
         StationSceneKit.AddHint(game, canvas, "Drag each piece onto the airplane!");
+        var nextButton = StationSceneKit.AddNextButton(game, canvas);
+        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 6 });
         var script = game.CreateObject("JigsawManager").AddComponent(new JigsawScript
         {
             completeSound = GameSounds.PlacementChime,
@@ -36,7 +39,7 @@ public static class JigsawScene
             correctSound = GameSounds.PlacementChime,
             completePS = StationSceneKit.AddEffect(game, "completePS", StationEffects.PlacementSparkle, Vector3.Zero),
             endPS = StationSceneKit.AddEffect(game, "endPS", StationEffects.Confetti, new Vector3(0, -5.5f, 0)),
-            button = StationSceneKit.AddNextButton(game, canvas),
+            button = nextButton,
         });
 
         foreach (var part in JigsawArt.Parts)
