@@ -80,15 +80,22 @@ public class SceneFlowTests
         Assert.Equal(ShellHost.Jigsaw, host.ActiveScene());
     }
 
-    [Fact]
-    public void AStationNotBuiltYetLoadsNothingAndSaysSoOnce()
+    // A station not built yet, and numbers off the line, which no button carries.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)]
+    [InlineData(-1)]
+    public void ATargetWithoutASceneLoadsNothingAndSaysSoOnce(int target)
     {
-        var host = ShellHost.StartLoading(1);
-        host.Frames(400);
+        var host = ShellHost.StartLoading(target);
+        host.Frames(200);
+        var lines = host.Log.Lines.Count;
+        host.Frames(200);
 
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
         Assert.Equal(1, host.Log.Count(LoadingLine));
-        Assert.Single(host.Log.Messages, m => m.Contains(SceneCatalogue.NameOf(1)!));
+        Assert.Equal(lines, host.Log.Lines.Count);
+        Assert.Single(host.Log.Messages, m => m.Contains(SceneCatalogue.NameOf(target) ?? $"number {target}"));
         Assert.Equal(1f, ScreenFader.instance!.a);
     }
 
