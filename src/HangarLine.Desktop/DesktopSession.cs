@@ -29,7 +29,7 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY"))) is { } noDisplay)
         {
             errors.WriteLine(noDisplay);
             return ExitFailure;

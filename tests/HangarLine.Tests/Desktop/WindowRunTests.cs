@@ -97,6 +97,16 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_cannot_be_reached_is_named_in_one_line()
+    {
+        var run = ProgramRun.Start(["--frames", "1", "--settings", SettingsPath], new Dictionary<string, string?> { ["DISPLAY"] = ":4321" });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("Hangar Line needs a graphical display (", run.Errors);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+    }
+
+    [Fact]
     public void A_bad_option_prints_the_usage()
     {
         var run = ProgramRun.Start(["--size", "huge"]);
