@@ -106,7 +106,7 @@ public static class MainMenuScene
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
         ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
         ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
-        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.2f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
         ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP, "OK");
         panel.SetActive(false);
         return panel;
