@@ -9,7 +9,7 @@ namespace HangarLine.Desktop.Text;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] AtlasSizes = [24, 48, 96];
+    private static readonly int[] AtlasSizes = [32, 64, 128];
     private readonly Font[] fonts;
     private readonly bool ownsFonts;
 
