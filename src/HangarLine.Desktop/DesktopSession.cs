@@ -41,7 +41,8 @@ internal static class DesktopSession
         audio.Muted = options.Mute;
         var application = new ApplicationControl();
         var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);
-        var platform = new PlatformServices(new RaylibInput(), audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
+        using var input = new RaylibInput(RawButtonEvents.Open(Environment.GetEnvironmentVariable("DISPLAY")));
+        var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
             Seed = options.Seed ?? Environment.TickCount,

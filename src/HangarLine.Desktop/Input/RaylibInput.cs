@@ -5,25 +5,49 @@ namespace HangarLine.Desktop.Input;
 
 /// <summary>
 /// The pointer (left mouse button, or the first finger on a touch screen) in window pixels, the back
-/// key (Esc) and the arrow keys, as raylib saw them at the last poll of events.
+/// key (Esc) and the arrow keys, as raylib saw them at the last poll of events. A click too short for
+/// raylib to see, found through the X server's raw events, shows as a press and a release in one frame.
 /// </summary>
-internal sealed class RaylibInput : IInputDevice
+internal sealed class RaylibInput : IInputDevice, IDisposable
 {
+    private readonly RawButtonEvents? rawButtons;
+    private readonly ShortClickRecovery shortClicks = new();
+
+    public RaylibInput(RawButtonEvents? rawButtons) => this.rawButtons = rawButtons;
+
     public InputFrame Read()
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (shortClicks.LostClick(pressed, released, held, RawReleasesInWindow()))
+        {
+            pressed = true;
+            released = true;
+        }
+
         return new InputFrame(
             position,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            held,
+            pressed,
+            released,
             Raylib.IsKeyDown(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Axis(KeyboardKey.Left, KeyboardKey.Right),
             Axis(KeyboardKey.Down, KeyboardKey.Up));
     }
 
+    /// <summary>Raw events are for the whole screen: only those while the pointer is over the focused window count.</summary>
+    private int RawReleasesInWindow()
+    {
+        var releases = rawButtons?.DrainLeftReleases() ?? 0;
+        return releases > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen() ? releases : 0;
+    }
+
     private static float Axis(KeyboardKey negative, KeyboardKey positive) =>
         (Raylib.IsKeyDown(positive) ? 1f : 0f) - (Raylib.IsKeyDown(negative) ? 1f : 0f);
+
+    public void Dispose() => rawButtons?.Dispose();
 }
