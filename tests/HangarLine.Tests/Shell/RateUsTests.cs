@@ -52,6 +52,19 @@ public class RateUsTests
     }
 
     [Fact]
+    public void TheVeryFirstStartShowsOnlyThePrivacyNoteAndTheNextMenuStartAsks()
+    {
+        var host = ShellHost.Start(ShellHost.Menu, new MemorySettingsStore(), online: true);
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.True(host.Object("Privacy Policy").ActiveSelf);
+        Assert.False(Asking(host));
+        Assert.Equal(0, RateUsScript.iterationCounter);
+
+        NextMenuStartOfTheSameRun(host);
+        Assert.True(Asking(host));
+    }
+
+    [Fact]
     public void AfterLaterFourMenuStartsSkipAndTheFifthAsks()
     {
         var host = StartMenu();

@@ -59,7 +59,8 @@ public static class MainMenuScene
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
         exitPopUp.pp_Page = menu.privacyPolicy;
         menu.bgMusicInstance = AddMusic(game);
-        RateUsLayout.Add(game, counterBased: true);
+        // The very first start belongs to the privacy note: the rating question waits for the next visit.
+        RateUsLayout.Add(game, counterBased: game.Settings.HasKey(MainMenuScript.PrivacyShownKey));
     }
 
     /// <summary>The airplane, with its celebration when tapped and the burst that ends the opening.</summary>
