@@ -1,4 +1,5 @@
 using System.Globalization;
+using HangarLine.Ads.Panel;
 using HangarLine.Shell;
 
 namespace HangarLine.Desktop.CommandLine;
@@ -6,9 +7,6 @@ namespace HangarLine.Desktop.CommandLine;
 /// <summary>Reads the program's command line into <see cref="LaunchOptions"/>; touches nothing else.</summary>
 internal static class CommandLineParser
 {
-    /// <summary>The scene name that <c>--scene ads-test</c> stands for.</summary>
-    public const string AdsTestScene = "AdsTestScene";
-
     private const int LargestWindowSide = 16384;
     private const int SmallestWindowSide = 64;
 
@@ -152,7 +150,7 @@ internal static class CommandLineParser
         var last = SceneCatalogue.Names.Count - 1;
         if (value == "ads-test")
         {
-            options = options with { Scene = AdsTestScene };
+            options = options with { Scene = AdsTestScene.Name };
             return null;
         }
 
