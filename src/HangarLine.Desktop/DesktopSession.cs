@@ -35,10 +35,10 @@ internal static class DesktopSession
             return ExitFailure;
         }
 
-        return Play(options, scene, display, log, errors);
+        return Play(options, display, log, errors);
     }
 
-    private static int Play(LaunchOptions options, string scene, string? display, ILogSink log, TextWriter errors)
+    private static int Play(LaunchOptions options, string? display, ILogSink log, TextWriter errors)
     {
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -55,6 +55,7 @@ internal static class DesktopSession
             Autoplay = options.Autoplay,
         });
 
+        application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
         using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
         if (window is null)
         {
@@ -66,7 +67,7 @@ internal static class DesktopSession
         using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(FontLocator.FindBoldFont(), log)));
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         game.Camera.SetWindowSize(window.Width, window.Height);
-        game.LoadSceneNow(scene);
+        HangarLineGame.Open(game, options.Scene);
         var screenshots = options.ScreenshotDirectory is { } folder
             ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery), log)
             : null;

@@ -4,6 +4,8 @@ using HangarLine.Autoplay;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.PopUps;
 
 namespace HangarLine;
 
@@ -12,6 +14,36 @@ public static class HangarLineGame
 {
     /// <summary>The scene the game opens on.</summary>
     public static string FirstScene => SceneCatalogue.NameOf(0)!;
+
+    /// <summary>
+    /// Opens the game on its first scene, or on another one asked for by name: a scene of the production
+    /// line opens through the loading screen, as every scene change does; others (the ads test panel) directly.
+    /// </summary>
+    public static void Open(GameRuntime game, string? sceneName)
+    {
+        var number = sceneName is null ? -1 : SceneCatalogue.NumberOf(sceneName);
+        if (number >= 0)
+        {
+            LoadingScene.StartOn(game, number);
+        }
+        else
+        {
+            game.LoadSceneNow(sceneName ?? FirstScene);
+        }
+    }
+
+    /// <summary>The player asked the window to close: the exit question is asked first; asked again while it is open, the game quits.</summary>
+    public static void CloseRequested(GameRuntime game)
+    {
+        if (game.FindBehaviour<ExitPopUp>() is { } exit)
+        {
+            exit.CloseRequested();
+        }
+        else
+        {
+            game.Quit();
+        }
+    }
 
     public static GameRuntime Create(PlatformServices platform, GameOptions options)
     {

@@ -4,8 +4,7 @@ namespace HangarLine.Desktop.Services;
 
 /// <summary>
 /// The program's side of quitting. The game's quit ends the loop after the frame. The window's close
-/// button goes through <see cref="CloseButtonHandler"/>: it quits at once for now, and is the one place
-/// to hand the button to the game's exit pop-up once the game offers one.
+/// button goes through <see cref="CloseButtonHandler"/>, which the game points at its exit question.
 /// </summary>
 internal sealed class ApplicationControl : IApplicationControl
 {

@@ -31,6 +31,20 @@ public static class SceneCatalogue
     /// <summary>The name of a scene number, or null outside 0 to 12.</summary>
     public static string? NameOf(int number) => number >= 0 && number < Names.Count ? Names[number] : null;
 
+    /// <summary>The number of a scene of the production line, or -1 for any other name.</summary>
+    public static int NumberOf(string name)
+    {
+        for (var i = 0; i < Names.Count; i++)
+        {
+            if (Names[i] == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Adds the builder of every scene that exists so far; the others load nothing.</summary>
     public static void RegisterBuiltScenes(SceneManager scenes)
     {
