@@ -4,7 +4,7 @@ using HangarLine.Shell.Interface;
 
 namespace HangarLine.Shell.Celebration;
 
-/// <summary>The particle effects of the menu's little celebrations.</summary>
+/// <summary>The particle effects the game celebrates with, in the menu and at the stations.</summary>
 public static class ShellEffects
 {
     private static readonly Color4[] Bright =
@@ -49,5 +49,31 @@ public static class ShellEffects
         SpinMax = 400f,
         EmitRadius = 0.6f,
         Colors = Bright,
+    };
+
+    /// <summary>A quick twinkle of little stars where a piece lands.</summary>
+    public static readonly ParticleSettings PlacementSparkle = Twinkle with
+    {
+        Burst = 18,
+        LifetimeMin = 0.35f,
+        LifetimeMax = 0.8f,
+        SpeedMin = 1.5f,
+        SpeedMax = 4f,
+        Drag = 3f,
+        SizeMin = 0.25f,
+        SizeMax = 0.5f,
+        EmitRadius = 0.3f,
+    };
+
+    /// <summary>A shower of confetti over a whole station when its task is done, fired from below.</summary>
+    public static readonly ParticleSettings ConfettiShower = Confetti with
+    {
+        Burst = 160,
+        LifetimeMin = 2.6f,
+        LifetimeMax = 3.8f,
+        SpeedMin = 7f,
+        SpeedMax = 12.5f,
+        Spread = 38f,
+        Gravity = 5.5f,
     };
 }

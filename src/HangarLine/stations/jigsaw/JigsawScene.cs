@@ -4,6 +4,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
+using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
@@ -37,8 +38,8 @@ public static class JigsawScene
             completeSound = GameSounds.PlacementChime,
             endSound = GameSounds.EndFanfare,
             correctSound = GameSounds.PlacementChime,
-            completePS = StationSceneKit.AddEffect(game, "completePS", StationEffects.PlacementSparkle, Vector3.Zero),
-            endPS = StationSceneKit.AddEffect(game, "endPS", StationEffects.Confetti, new Vector3(0, -5.5f, 0)),
+            completePS = StationSceneKit.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),
+            endPS = StationSceneKit.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
         });
 
