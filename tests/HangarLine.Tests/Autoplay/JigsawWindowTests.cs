@@ -26,7 +26,8 @@ public sealed class JigsawWindowTests : IDisposable
 
         var jigsaw = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
         Assert.False(ShowsNextButton(jigsaw[0]), "the next button shows before the airplane is built");
-        Assert.True(ShowsNextButton(jigsaw[^1]), "the next button does not show once the airplane is built");
+        // The robot presses the button soon after it shows, and the screen then fades: some picture between shows it.
+        Assert.True(jigsaw.Skip(1).Any(ShowsNextButton), "the next button never shows once the airplane is built");
     }
 
     /// <summary>The green of the next button in the bottom-right corner of the 3:2 view (1280x720 window).</summary>
