@@ -16,7 +16,7 @@ public sealed class JigsawWindowTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
         var shots = folder.File("shots");
 
-        var run = ProgramRun.Start(["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "30",
+        var run = ProgramRun.Start(["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15",
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
@@ -26,7 +26,8 @@ public sealed class JigsawWindowTests : IDisposable
 
         var jigsaw = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
         Assert.False(ShowsNextButton(jigsaw[0]), "the next button shows before the airplane is built");
-        // The robot presses the button soon after it shows, and the screen then fades: some picture between shows it.
+        // The robot rests 20 frames before it taps the shown button and the fade waits 0.8 s more:
+        // a picture every 15 frames catches the button at any frame rate.
         Assert.True(jigsaw.Skip(1).Any(ShowsNextButton), "the next button never shows once the airplane is built");
     }
 
