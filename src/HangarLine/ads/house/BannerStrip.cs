@@ -53,20 +53,23 @@ internal sealed class BannerStrip : Behaviour
     /// <summary>Builds the hidden strip under <paramref name="parent"/>.</summary>
     public static BannerStrip Build(GameRuntime game, SceneObject parent)
     {
-        var root = AdUi.FullWindowCanvas(game, "House Banner", parent, SortOrder, aboveEverything: false);
+        var root = UiBuilder.AddCanvas(game, "House Banner", SortOrder, fullWindow: true, parent: parent);
         var top = new Vector2(0.5f, 1f);
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
         var view = root.AddComponent(new BannerStrip(
             root.AddComponent(new Image { Anchor = top, BlocksPointer = true }),
-            AdUi.Picture(game, root, "Banner Edge", EdgeLine, top, Vector2.Zero, Vector2.One),
-            AdUi.Picture(game, root, "Banner Art", null, topLeft, Vector2.Zero, Vector2.One),
-            AdUi.Label(game, root, "Banner Headline", "", 0.4f, topLeft, Vector2.Zero, Vector2.One, TextAlign.Left),
-            AdUi.Picture(game, root, "Banner Tag", TagArt, topRight, Vector2.Zero, Vector2.One),
-            AdUi.Label(game, root, "Banner Tag Label", "Ad", 0.3f, topRight, Vector2.Zero, Vector2.One)));
+            AdUi.Picture(game, root, "Banner Edge", EdgeLine, LaidOutLater(top)),
+            AdUi.Picture(game, root, "Banner Art", null, LaidOutLater(topLeft)),
+            AdUi.Label(game, root, "Banner Headline", "", 0.4f, LaidOutLater(topLeft), TextAlign.Left),
+            AdUi.Picture(game, root, "Banner Tag", TagArt, LaidOutLater(topRight)),
+            AdUi.Label(game, root, "Banner Tag Label", "Ad", 0.3f, LaidOutLater(topRight))));
         root.AddComponent(new Button()).AddListener(view.Clicked);
         root.SetActive(false);
         return view;
+
+        // Offsets and sizes follow the window: LayOut sets them.
+        static UiPlace LaidOutLater(Vector2 anchor) => new(anchor, Vector2.Zero, Vector2.One);
     }
 
     /// <summary>Puts a loaded banner on the strip and shows the strip.</summary>

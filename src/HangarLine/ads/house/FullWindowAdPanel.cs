@@ -66,29 +66,26 @@ internal sealed class FullWindowAdPanel : Behaviour
     /// <summary>Builds the hidden panel under <paramref name="parent"/>.</summary>
     public static FullWindowAdPanel Build(GameRuntime game, SceneObject parent)
     {
-        var root = AdUi.FullWindowCanvas(game, "House Full Window Ad", parent, SortOrder, aboveEverything: true);
+        var root = UiBuilder.AddCanvas(game, "House Full Window Ad", SortOrder, modal: true, aboveOverlays: true, fullWindow: true, parent: parent);
         var centre = new Vector2(0.5f, 0.5f);
-        var topLeft = new Vector2(0f, 1f);
-        var topRight = new Vector2(1f, 1f);
-        var cornerOffset = new Vector2(-0.8f, -0.8f);
-        var cornerSize = new Vector2(1.1f, 1.1f);
+        var corner = UiPlace.From(1f, 1f, -0.8f, -0.8f, 1.1f, 1.1f);
 
         // The backdrop catches every press that misses the panel's buttons.
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
-        AdUi.Picture(game, root, "Ad Tag", TagArt, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
-        AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, topLeft, new Vector2(0.95f, -0.6f), new Vector2(1.2f, 0.66f));
+        var tag = UiPlace.From(0f, 1f, 0.95f, -0.6f, 1.2f, 0.66f);
+        AdUi.Picture(game, root, "Ad Tag", TagArt, tag);
+        AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, tag);
         // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
         var content = game.CreateObject("Ad Content", root);
-        var caption = At(AdUi.Label(game, content, "Ad Caption", "", 0.42f, centre, Vector2.Zero, new Vector2(10.5f, 0.7f)), 0f, 4.25f);
-        var art = At(AdUi.Picture(game, content, "Ad Art", null, centre, Vector2.Zero, new Vector2(8f, 8f / HouseCreative.ArtAspect)), 0f, 1.05f);
-        var star = At(AdUi.Picture(game, content, "Reward Star", StarArt, centre, Vector2.Zero, new Vector2(1.7f, 1.7f)), 3.7f, 3.3f).Owner;
-        var headline = At(AdUi.Label(game, content, "Ad Headline", "", 0.58f, centre, Vector2.Zero, new Vector2(ContentWidth, 0.8f)), 0f, -2.2f);
-        var tagline = At(AdUi.Label(game, content, "Ad Tagline", "", 0.36f, centre, Vector2.Zero, new Vector2(ContentWidth, 0.6f)), 0f, -2.95f);
-        var play = At(AdUi.LabelledButton(game, content, "Ad Play Button", PlayArt, "Let's play!", 0.4f, centre, Vector2.Zero, new Vector2(3.4f, 0.96f), Palette.Navy), 0f, -3.9f);
-        var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, topRight, cornerOffset, cornerSize).Owner;
-        var countdown = AdUi.Label(game, root, "Countdown", "", 0.5f, topRight, cornerOffset, cornerSize);
-        countdown.Owner.SetParent(badge);
-        var close = AdUi.PictureButton(game, root, "Close Button", CloseArt, topRight, cornerOffset, cornerSize);
+        var caption = AdUi.Label(game, content, "Ad Caption", "", 0.42f, UiPlace.Centre(0f, 4.25f, 10.5f, 0.7f));
+        var art = AdUi.Picture(game, content, "Ad Art", null, UiPlace.Centre(0f, 1.05f, 8f, 8f / HouseCreative.ArtAspect));
+        var star = AdUi.Picture(game, content, "Reward Star", StarArt, UiPlace.Centre(3.7f, 3.3f, 1.7f, 1.7f)).Owner;
+        var headline = AdUi.Label(game, content, "Ad Headline", "", 0.58f, UiPlace.Centre(0f, -2.2f, ContentWidth, 0.8f));
+        var tagline = AdUi.Label(game, content, "Ad Tagline", "", 0.36f, UiPlace.Centre(0f, -2.95f, ContentWidth, 0.6f));
+        var play = AdUi.LabelledButton(game, content, "Ad Play Button", PlayArt, UiPlace.Centre(0f, -3.9f, 3.4f, 0.96f), "Let's play!", 0.4f, Palette.Navy);
+        var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, corner).Owner;
+        var countdown = AdUi.Label(game, badge, "Countdown", "", 0.5f, corner with { Position = Vector2.Zero });
+        var close = UiBuilder.AddButton(game, root, "Close Button", CloseArt, corner);
 
         var panel = root.AddComponent(new FullWindowAdPanel(backdrop, content, art, headline, tagline, caption, countdown, badge, star, close.Owner));
         play.AddListener(panel.PlayClicked);
@@ -194,12 +191,5 @@ internal sealed class FullWindowAdPanel : Behaviour
         backdrop.Size = new Vector2(width, 10f);
         var scale = Math.Min(1f, width / (ContentWidth + 1f));
         content.LocalScale = new Vector3(scale, scale, 1f);
-    }
-
-    /// <summary>Places an element of the middle group, in units from the window's centre.</summary>
-    private static T At<T>(T element, float x, float y) where T : Component
-    {
-        element.Owner.LocalPosition = new Vector3(x, y, 0f);
-        return element;
     }
 }

@@ -35,12 +35,10 @@ public static class AdsTestScene
         var sound = SceneServices.Add(game);
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
 
-        var canvas = game.CreateObject("Canvas");
-        canvas.AddComponent(new Canvas());
-        AdUi.Picture(game, canvas, "Backdrop", Backdrop, Centre, Vector2.Zero, new Vector2(10f * Aspect, 10f));
-        var top = new Vector2(0.5f, 1f);
-        AdUi.Label(game, canvas, "Title", "Ads test panel", 0.62f, top, new Vector2(0f, -2.05f), new Vector2(12f, 0.8f));
-        AdUi.Label(game, canvas, "Subtitle", "A developer's tool: every button calls the game's ad service.", 0.34f, top, new Vector2(0f, -2.75f), new Vector2(16f, 0.5f));
+        var canvas = UiBuilder.AddCanvas(game, "Canvas");
+        AdUi.Picture(game, canvas, "Backdrop", Backdrop, UiPlace.Centre(0f, 0f, 10f * Aspect, 10f));
+        AdUi.Label(game, canvas, "Title", "Ads test panel", 0.62f, UiPlace.From(0.5f, 1f, 0f, -2.05f, 12f, 0.8f));
+        AdUi.Label(game, canvas, "Subtitle", "A developer's tool: every button calls the game's ad service.", 0.34f, UiPlace.From(0.5f, 1f, 0f, -2.75f, 16f, 0.5f));
 
         var script = game.CreateObject("AdsCallingScript").AddComponent(new AdsCallingScript());
         void Wire(Button button, Action operation)
@@ -71,30 +69,30 @@ public static class AdsTestScene
     private static Vector2 AddCard(GameRuntime game, SceneObject canvas, int column, string title, string hint)
     {
         var centre = new Vector2((column - 1.5f) * CardSpacing, CardY);
-        AdUi.Picture(game, canvas, title + " Card", Card, Centre, centre, CardSize);
-        AdUi.Label(game, canvas, title + " Card Title", title, 0.44f, Centre, centre + new Vector2(0f, 1.62f), new Vector2(3.6f, 0.6f));
-        AdUi.Label(game, canvas, title + " Card Hint", hint, 0.27f, Centre, centre + new Vector2(0f, 1.05f), new Vector2(3.6f, 0.4f));
+        AdUi.Picture(game, canvas, title + " Card", Card, new UiPlace(Centre, centre, CardSize));
+        AdUi.Label(game, canvas, title + " Card Title", title, 0.44f, new UiPlace(Centre, centre + new Vector2(0f, 1.62f), new Vector2(3.6f, 0.6f)));
+        AdUi.Label(game, canvas, title + " Card Hint", hint, 0.27f, new UiPlace(Centre, centre + new Vector2(0f, 1.05f), new Vector2(3.6f, 0.4f)));
         return centre;
     }
 
     private static Button AddPill(GameRuntime game, SceneObject canvas, Vector2 card, string name, string label, PanelPill pill, float y) =>
-        AdUi.LabelledButton(game, canvas, name, pill.Art, label, 0.4f, Centre, card + new Vector2(0f, y), PillSize, pill.LabelColour);
+        AdUi.LabelledButton(game, canvas, name, pill.Art, new UiPlace(Centre, card + new Vector2(0f, y), PillSize), label, 0.4f, pill.LabelColour);
 
     /// <summary>A counter line of a card: its name on the left and the number, starting at 0, on the right.</summary>
     private static Text AddCounter(GameRuntime game, SceneObject canvas, Vector2 card, string name, string caption, float y)
     {
         var line = new Vector2(1.5f, 0.5f);
-        AdUi.Label(game, canvas, name + " Caption", caption, 0.34f, Centre, card + new Vector2(-0.85f, y), line, TextAlign.Left);
-        return AdUi.Label(game, canvas, name, "0", 0.4f, Centre, card + new Vector2(0.85f, y), line, TextAlign.Right);
+        AdUi.Label(game, canvas, name + " Caption", caption, 0.34f, new UiPlace(Centre, card + new Vector2(-0.85f, y), line), TextAlign.Left);
+        return AdUi.Label(game, canvas, name, "0", 0.4f, new UiPlace(Centre, card + new Vector2(0.85f, y), line), TextAlign.Right);
     }
 
     /// <summary>The wide card along the bottom with the network's last reports.</summary>
     private static void AddEventLine(GameRuntime game, SceneObject canvas)
     {
         var centre = new Vector2(0f, -3.95f);
-        AdUi.Picture(game, canvas, "Events Card", WideCard, Centre, centre, new Vector2(16.9f, 1.55f));
-        AdUi.Label(game, canvas, "Events Title", "Last events", 0.34f, Centre, centre + new Vector2(-6.85f, 0f), new Vector2(2.5f, 0.5f), TextAlign.Left);
-        var lines = AdUi.Label(game, canvas, "Last Events", "", 0.27f, Centre, centre + new Vector2(1.35f, 0f), new Vector2(13.5f, 1.3f), TextAlign.Left);
+        AdUi.Picture(game, canvas, "Events Card", WideCard, new UiPlace(Centre, centre, new Vector2(16.9f, 1.55f)));
+        AdUi.Label(game, canvas, "Events Title", "Last events", 0.34f, new UiPlace(Centre, centre + new Vector2(-6.85f, 0f), new Vector2(2.5f, 0.5f)), TextAlign.Left);
+        var lines = AdUi.Label(game, canvas, "Last Events", "", 0.27f, new UiPlace(Centre, centre + new Vector2(1.35f, 0f), new Vector2(13.5f, 1.3f)), TextAlign.Left);
         lines.Owner.AddComponent(new AdEventTicker(lines));
     }
 }

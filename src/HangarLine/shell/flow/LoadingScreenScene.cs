@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
@@ -35,13 +36,13 @@ public static class LoadingScreenScene
         AddTicker(game, "Clock Hand", ShellArt.ClockHand, ClockCentre, 1.9f, 1f, AnimationScript.Angle2Rows, (hand, row) => hand.changeAngle2(row));
         AddTicker(game, "Dial Needle", ShellArt.GaugeNeedle, DialCentre, 1.15f, 1.2f, AnimationScript.AngleRows, (needle, row) => needle.changeAngle(row));
 
-        var canvas = ShellUi.AddCanvas(game, "Loading Canvas", 0);
-        var numText = ShellUi.AddText(game, canvas, "numText", NormalCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
-        var adsText = ShellUi.AddText(game, canvas, "adsText", AdCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
-        ShellUi.AddImage(game, canvas, "Loading Bar Frame", ShellArt.BarFrame, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 10f, 1.1f));
-        var bar = ShellUi.AddImage(game, canvas, "Loading Bar", ShellArt.BarFill, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f));
+        var canvas = UiBuilder.AddCanvas(game, "Loading Canvas", 0);
+        var numText = UiBuilder.AddText(game, canvas, "numText", NormalCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
+        var adsText = UiBuilder.AddText(game, canvas, "adsText", AdCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
+        UiBuilder.AddImage(game, canvas, "Loading Bar Frame", ShellArt.BarFrame, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 10f, 1.1f));
+        var bar = UiBuilder.AddImage(game, canvas, "Loading Bar", ShellArt.BarFill, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f));
         bar.FillAmount = 0;
-        var percentage = ShellUi.AddText(game, canvas, "Loading Percentage", LoadingScene.PercentText(0), 0.45f, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f), Palette.Navy);
+        var percentage = UiBuilder.AddText(game, canvas, "Loading Percentage", LoadingScene.PercentText(0), 0.45f, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f), Palette.Navy);
 
         game.CreateObject("LoadingScene").AddComponent(new LoadingScene
         {

@@ -45,15 +45,15 @@ public static class MainMenuScene
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
         var celebration = AddHoverCraft(game, menu);
-        var canvas = ShellUi.AddCanvas(game, "Menu Canvas", 0);
+        var canvas = UiBuilder.AddCanvas(game, "Menu Canvas", 0);
         AddTitle(game, canvas, menu, celebration);
 
-        var play = ShellUi.AddButton(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(PlayButtonAt.X, PlayButtonAt.Y, 2.7f, 2.7f), menu.PlayBtn);
+        var play = ShellButton.Add(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(PlayButtonAt.X, PlayButtonAt.Y, 2.7f, 2.7f), menu.PlayBtn);
         play.Interactable = false;
         play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation, showAdNext = true });
         menu.playButton = play.Owner;
-        menu.ppButton = ShellUi.AddButton(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
-        menu.exit = ShellUi.AddButton(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
+        menu.ppButton = ShellButton.Add(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
+        menu.exit = ShellButton.Add(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
         exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.ppButton, menu.exit };
 
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
@@ -88,27 +88,27 @@ public static class MainMenuScene
     /// <summary>The title plaque; its first child is the propeller that starts spinning once it has arrived.</summary>
     private static void AddTitle(GameRuntime game, SceneObject canvas, MainMenuScript menu, GoToSceneScript celebration)
     {
-        var title = ShellUi.AddButton(game, canvas, "Title", ShellArt.TitlePlaque, UiPlace.Centre(TitleStart.X, TitleStart.Y, 8.4f, 3f), celebration.playSound1).Owner;
+        var title = ShellButton.Add(game, canvas, "Title", ShellArt.TitlePlaque, UiPlace.Centre(TitleStart.X, TitleStart.Y, 8.4f, 3f), celebration.playSound1).Owner;
         title.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.03f, 2.4f) { Enabled = false });
-        var propeller = ShellUi.AddImage(game, title, "Title Propeller", ShellArt.TitlePropeller, UiPlace.Centre(-3.45f, 0.05f, 2f, 2f)).Owner;
+        var propeller = UiBuilder.AddImage(game, title, "Title Propeller", ShellArt.TitlePropeller, UiPlace.Centre(-3.45f, 0.05f, 2f, 2f)).Owner;
         propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
         propeller.SetActive(false);
-        ShellUi.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
-        ShellUi.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
+        UiBuilder.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
+        UiBuilder.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
         menu.title = title;
     }
 
     /// <summary>The privacy panel over a veil that keeps the menu behind it out of reach; hidden until needed.</summary>
     private static SceneObject AddPrivacyPanel(GameRuntime game, MainMenuScript menu)
     {
-        var panel = ShellUi.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
-        ShellUi.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
+        var panel = UiBuilder.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
+        UiBuilder.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
 
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
-        ShellUi.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
-        ShellUi.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
-        ShellUi.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
-        ShellUi.AddButton(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP, "OK");
+        UiBuilder.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
+        UiBuilder.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
+        UiBuilder.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        ShellButton.Add(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP, "OK");
         panel.SetActive(false);
         return panel;
     }

@@ -1,5 +1,6 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
@@ -18,10 +19,10 @@ public static class ExitPopUpLayout
     /// <summary>Adds the pop-up, closed; its clicks play on the scene's effect channel.</summary>
     public static ExitPopUp Add(GameRuntime game, AudioSource clickSource)
     {
-        var veil = ShellUi.AddCanvas(game, "Exit Veil", PopUpLayers.ExitVeil, modal: true, aboveOverlays: true, fullWindow: true);
-        ShellUi.AddImage(game, veil, "Exit Veil Picture", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = ExitVeil;
+        var veil = UiBuilder.AddCanvas(game, "Exit Veil", PopUpLayers.ExitVeil, modal: true, aboveOverlays: true, fullWindow: true);
+        UiBuilder.AddImage(game, veil, "Exit Veil Picture", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = ExitVeil;
 
-        var panel = ShellUi.AddCanvas(game, "ExitPopBg", PopUpLayers.ExitPanel, modal: true, aboveOverlays: true);
+        var panel = UiBuilder.AddCanvas(game, "ExitPopBg", PopUpLayers.ExitPanel, modal: true, aboveOverlays: true);
         var popUp = game.CreateObject("ExitPopUp").AddComponent(new ExitPopUp
         {
             ExitPopBg = panel,
@@ -31,11 +32,11 @@ public static class ExitPopUpLayout
             openSound = GameSounds.PopUp,
         });
 
-        ShellUi.AddImage(game, panel, "Exit Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
-        ShellUi.AddText(game, panel, "Exit Question", Question, 0.7f, UiPlace.Centre(0, 1.35f, 7.8f, 1f), Palette.Navy);
-        ShellUi.AddText(game, panel, "Exit Reassurance", Reassurance, 0.45f, UiPlace.Centre(0, 0.35f, 7.8f, 0.7f), Palette.Navy);
-        ShellUi.AddButton(game, panel, "Yes Button", ShellArt.PillRed, UiPlace.Centre(-1.9f, -1.35f, 3f, 1.2f), popUp.YesButton, "Yes");
-        ShellUi.AddButton(game, panel, "No Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.35f, 3f, 1.2f), popUp.NoButton, "No");
+        UiBuilder.AddImage(game, panel, "Exit Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
+        UiBuilder.AddText(game, panel, "Exit Question", Question, 0.7f, UiPlace.Centre(0, 1.35f, 7.8f, 1f), Palette.Navy);
+        UiBuilder.AddText(game, panel, "Exit Reassurance", Reassurance, 0.45f, UiPlace.Centre(0, 0.35f, 7.8f, 0.7f), Palette.Navy);
+        ShellButton.Add(game, panel, "Yes Button", ShellArt.PillRed, UiPlace.Centre(-1.9f, -1.35f, 3f, 1.2f), popUp.YesButton, "Yes");
+        ShellButton.Add(game, panel, "No Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.35f, 3f, 1.2f), popUp.NoButton, "No");
         return popUp;
     }
 }

@@ -14,7 +14,7 @@ public static class RateUsLayout
 
     public static RateUsScript Add(GameRuntime game, bool counterBased)
     {
-        var veil = ShellUi.AddCanvas(game, "Rate Us Veil", PopUpLayers.RateUsVeil, aboveOverlays: true, fullWindow: true);
+        var veil = UiBuilder.AddCanvas(game, "Rate Us Veil", PopUpLayers.RateUsVeil, aboveOverlays: true, fullWindow: true);
         var veilImage = veil.AddComponent(new Image
         {
             Sprite = ShellArt.Veil,
@@ -23,7 +23,7 @@ public static class RateUsLayout
             Size = new(PopUpLayers.VeilWidth, 10f),
         });
 
-        var panel = ShellUi.AddCanvas(game, "RateUsPopUp", PopUpLayers.RateUsPanel, modal: true, aboveOverlays: true);
+        var panel = UiBuilder.AddCanvas(game, "RateUsPopUp", PopUpLayers.RateUsPanel, modal: true, aboveOverlays: true);
         panel.SetActive(false);
         var rateUs = game.CreateObject("RateUs").AddComponent(new RateUsScript
         {
@@ -34,12 +34,12 @@ public static class RateUsLayout
             openSound = GameSounds.PopUp,
         });
 
-        ShellUi.AddImage(game, panel, "Rate Us Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
-        ShellUi.AddImage(game, panel, "Rate Us Stars", ShellArt.RateStars, UiPlace.Centre(0, 1.75f, 4.5f, 0.9f));
-        ShellUi.AddText(game, panel, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.8f, 7.8f, 0.9f), Palette.Navy);
-        ShellUi.AddText(game, panel, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, 0.05f, 7.8f, 0.7f), Palette.Navy);
-        ShellUi.AddButton(game, panel, "Later Button", ShellArt.PillBlue, UiPlace.Centre(-1.9f, -1.4f, 3f, 1.2f), rateUs.WillRateUsLaterButton, "Later");
-        ShellUi.AddButton(game, panel, "Rate Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.4f, 3f, 1.2f), rateUs.rateUsButton, "Rate");
+        UiBuilder.AddImage(game, panel, "Rate Us Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
+        UiBuilder.AddImage(game, panel, "Rate Us Stars", ShellArt.RateStars, UiPlace.Centre(0, 1.75f, 4.5f, 0.9f));
+        UiBuilder.AddText(game, panel, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.8f, 7.8f, 0.9f), Palette.Navy);
+        UiBuilder.AddText(game, panel, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, 0.05f, 7.8f, 0.7f), Palette.Navy);
+        ShellButton.Add(game, panel, "Later Button", ShellArt.PillBlue, UiPlace.Centre(-1.9f, -1.4f, 3f, 1.2f), rateUs.WillRateUsLaterButton, "Later");
+        ShellButton.Add(game, panel, "Rate Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.4f, 3f, 1.2f), rateUs.rateUsButton, "Rate");
         return rateUs;
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
-using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Interface;
 
 namespace HangarLine.Stations.Common;
 
@@ -25,37 +25,22 @@ public static class StationSceneKit
     }
 
     /// <summary>The station's interface canvas.</summary>
-    public static SceneObject AddCanvas(GameRuntime game)
-    {
-        var canvas = game.CreateObject("Canvas");
-        canvas.AddComponent(new Canvas());
-        return canvas;
-    }
+    public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
 
     /// <summary>A friendly line on a light pill at the top of the view telling what to do.</summary>
     public static Text AddHint(GameRuntime game, SceneObject canvas, string hint)
     {
-        var o = game.CreateObject("Hint", canvas);
-        var place = new Vector2(0, -0.6f);
         var pillWidth = Math.Min(11f, 0.62f * hint.Length * 0.55f + 1.2f);
-        o.AddComponent(new Image { Sprite = HintPillArt, Anchor = new Vector2(0.5f, 1f), Offset = place, Size = new Vector2(pillWidth, 0.85f), BlocksPointer = false });
-        return o.AddComponent(new Text
-        {
-            Value = hint,
-            FontSize = 0.5f,
-            Color = Color4.FromHex("#23304a"),
-            Anchor = new Vector2(0.5f, 1f),
-            Offset = place,
-            Size = new Vector2(pillWidth, 0.85f),
-        });
+        var place = UiPlace.From(0.5f, 1f, 0, -0.6f, pillWidth, 0.85f);
+        var pill = UiBuilder.AddImage(game, canvas, "Hint", HintPillArt, place);
+        pill.BlocksPointer = false;
+        return pill.Owner.AddComponent(place.Shape(new Text { Value = hint, FontSize = 0.5f, Color = Palette.Navy }));
     }
 
     /// <summary>The hidden next button in the bottom-right corner, gently pulsing once shown.</summary>
     public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas)
     {
-        var o = game.CreateObject("Next Button", canvas);
-        o.AddComponent(new Image { Sprite = NextButtonArt, Anchor = new Vector2(1f, 0f), Offset = new Vector2(-1.1f, 1.1f), Size = new Vector2(1.7f, 1.7f) });
-        o.AddComponent(new Button());
+        var o = UiBuilder.AddButton(game, canvas, "Next Button", NextButtonArt, UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f)).Owner;
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
         o.SetActive(false);
         return o;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HangarLine.Shell.Interface;
+namespace HangarLine.Engine.Interface;
 
 /// <summary>
 /// Where an interface element sits: a point of its canvas (anchor, 0..1 from the bottom-left), a position
@@ -16,4 +16,12 @@ public readonly record struct UiPlace(Vector2 Anchor, Vector2 Position, Vector2 
     /// <summary>Placed from a point of the canvas such as a corner (anchor 0,0 is bottom-left, 1,1 top-right).</summary>
     public static UiPlace From(float anchorX, float anchorY, float x, float y, float width, float height) =>
         new(new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>Gives an element this place's anchor and size; the position belongs on the element's object.</summary>
+    public T Shape<T>(T element) where T : UiElement
+    {
+        element.Anchor = Anchor;
+        element.Size = Size;
+        return element;
+    }
 }

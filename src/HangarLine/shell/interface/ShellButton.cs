@@ -1,0 +1,26 @@
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Shell.Interface;
+
+/// <summary>The buttons of the menu, the loading screen and the pop-ups: a picture that clicks, with an optional white label.</summary>
+public static class ShellButton
+{
+    /// <summary>Letter height of button labels, in view units.</summary>
+    public const float LabelSize = 0.6f;
+
+    /// <summary>How far above the button's middle its label sits, in view units.</summary>
+    private const float LabelLift = 0.04f;
+
+    public static Button Add(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, string? label = null)
+    {
+        var button = UiBuilder.AddButton(game, parent, name, sprite, place, onClick);
+        if (label is not null)
+        {
+            UiBuilder.AddLabel(game, button, label, LabelSize, Palette.White, LabelLift);
+        }
+
+        return button;
+    }
+}
