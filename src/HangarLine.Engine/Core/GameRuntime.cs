@@ -163,16 +163,7 @@ public sealed class GameRuntime
         while (physicsDebt >= GameTime.FixedDeltaTime - 1e-6)
         {
             physicsDebt -= GameTime.FixedDeltaTime;
-            var count = behaviours.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var b = behaviours[i];
-                if (b.Started && b.IsActiveAndEnabled)
-                {
-                    b.OnPhysicsStep();
-                    CreateAwaiting();
-                }
-            }
+            CallStartedBehaviours(static b => b.OnPhysicsStep());
         }
     }
 
@@ -190,7 +181,10 @@ public sealed class GameRuntime
         }
     }
 
-    private void RunFrameCalls()
+    private void RunFrameCalls() => CallStartedBehaviours(static b => b.OnFrame());
+
+    /// <summary>Makes a call on every started, active behaviour; those added during the pass wait for the next one.</summary>
+    private void CallStartedBehaviours(Action<Behaviour> call)
     {
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
@@ -198,7 +192,7 @@ public sealed class GameRuntime
             var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled)
             {
-                b.OnFrame();
+                call(b);
                 CreateAwaiting();
             }
         }
