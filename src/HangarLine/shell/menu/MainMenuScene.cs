@@ -39,8 +39,7 @@ public static class MainMenuScene
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game);
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
-        var backdrop = game.CreateObject("Background");
-        backdrop.AddComponent(new SpriteRenderer(ShellArt.MenuBackdrop, new Vector2(10f * MainMenuScript.Aspect, 10f)) { SortingLayerName = SortingLayers.Background });
+        SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MainMenuScript.Aspect);
 
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
@@ -72,14 +71,14 @@ public static class MainMenuScene
         craft.AddComponent(new BoxCollider2D(HoverCraftSize));
         craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });
         menu.hoverCraft = craft;
-        menu.startPS = AddEffect(game, "startPS", ShellEffects.Twinkle, craft, Vector3.Zero);
+        menu.startPS = SceneDressing.AddEffect(game, "startPS", ShellEffects.Twinkle, Vector3.Zero, craft);
 
         var celebration = craft.AddComponent(new GoToSceneScript
         {
             audioClipList = { GameSounds.PlacementChime, GameSounds.PopUp },
             cheerUpSounds = { GameSounds.LetsPlay, GameSounds.LetsGetCreative },
-            effectPS = { AddEffect(game, "Airplane Twinkle", ShellEffects.Twinkle, craft, Vector3.Zero) },
-            effectPS1 = { AddEffect(game, "Title Confetti", ShellEffects.Confetti, null, MainMenuScript.TitleRest + new Vector3(0, 1.2f, 0)) },
+            effectPS = { SceneDressing.AddEffect(game, "Airplane Twinkle", ShellEffects.Twinkle, Vector3.Zero, craft) },
+            effectPS1 = { SceneDressing.AddEffect(game, "Title Confetti", ShellEffects.Confetti, MainMenuScript.TitleRest + new Vector3(0, 1.2f, 0)) },
         });
         craft.AddComponent(new TapTrigger(celebration.playSound));
         return celebration;
@@ -119,12 +118,5 @@ public static class MainMenuScene
         music.AddComponent(new AudioSource { Clip = GameSounds.MenuMusic, Loop = true, Volume = 0.5f });
         music.AddComponent(new PlayOnCreate());
         return music;
-    }
-
-    private static ParticleEffect AddEffect(GameRuntime game, string name, ParticleSettings settings, SceneObject? parent, Vector3 at)
-    {
-        var o = game.CreateObject(name, parent);
-        o.LocalPosition = at;
-        return o.AddComponent(new ParticleEffect(settings));
     }
 }

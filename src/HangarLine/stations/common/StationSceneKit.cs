@@ -8,21 +8,12 @@ using HangarLine.Shell.Interface;
 
 namespace HangarLine.Stations.Common;
 
-/// <summary>The pieces every station scene is laid out with: backdrop, interface, hint line, effects and the next button.</summary>
+/// <summary>The interface every station scene is laid out with: its canvas, the hint line and the next button.</summary>
 public static class StationSceneKit
 {
     public static readonly Sprite NextButtonArt = Sprite.FromAsset("shell/art/next_button.svg");
 
     private static readonly Sprite HintPillArt = Sprite.FromAsset("shell/art/hint_pill.svg");
-
-    /// <summary>A picture filling the whole view behind everything.</summary>
-    public static SceneObject AddBackdrop(GameRuntime game, Sprite art, float aspect)
-    {
-        var backdrop = game.CreateObject("Background");
-        var renderer = backdrop.AddComponent(new SpriteRenderer(art, new Vector2(10f * aspect, 10f)));
-        renderer.SortingLayerName = SortingLayers.Background;
-        return backdrop;
-    }
 
     /// <summary>The station's interface canvas.</summary>
     public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
@@ -44,13 +35,5 @@ public static class StationSceneKit
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
         o.SetActive(false);
         return o;
-    }
-
-    /// <summary>A particle effect resting at a place until a station moves and plays it.</summary>
-    public static ParticleEffect AddEffect(GameRuntime game, string name, ParticleSettings settings, Vector3 at)
-    {
-        var o = game.CreateObject(name);
-        o.Position = at;
-        return o.AddComponent(new ParticleEffect(settings));
     }
 }

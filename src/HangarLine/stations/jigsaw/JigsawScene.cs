@@ -27,7 +27,7 @@ public static class JigsawScene
         game.Camera.Aspect = Aspect;
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game);
-        StationSceneKit.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
+        SceneDressing.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
 
         var canvas = StationSceneKit.AddCanvas(game);
         StationSceneKit.AddHint(game, canvas, "Drag each piece onto the airplane!");
@@ -38,8 +38,8 @@ public static class JigsawScene
             completeSound = GameSounds.PlacementChime,
             endSound = GameSounds.EndFanfare,
             correctSound = GameSounds.PlacementChime,
-            completePS = StationSceneKit.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),
-            endPS = StationSceneKit.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
+            completePS = SceneDressing.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),
+            endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
         });
 
