@@ -134,9 +134,10 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// One frame of the game, in this order: input; frame time; physics steps; scene starts and
-    /// per-frame calls; timed routines; tweens, animations and particles; removal of destroyed
-    /// objects; a scene load asked for in this frame; drawing.
+    /// One frame of the game, in this order: input and button clicks; frame time; scene starts;
+    /// physics steps; per-frame calls; timed routines; tweens, animations and particles; removal of
+    /// destroyed objects; a scene load asked for in this frame; drawing. Creation calls of objects
+    /// made along the way run as soon as the code that made them returns.
     /// </summary>
     public void Step(float realSeconds, IRenderer renderer)
     {
