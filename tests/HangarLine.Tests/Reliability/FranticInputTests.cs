@@ -1,0 +1,102 @@
+using System.Numerics;
+using HangarLine.Ads.Panel;
+using HangarLine.Engine.Hosting;
+using HangarLine.Shell;
+using HangarLine.Stations.Jigsaw;
+
+namespace HangarLine.Tests.Reliability;
+
+/// <summary>
+/// A child hammering the mouse everywhere, with stalls between frames and the window resized on the
+/// way: nothing throws, and the station can still be finished afterwards.
+/// </summary>
+public class FranticInputTests
+{
+    private static void Hammer(HeadlessHost host, int seed, int frames)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < frames; i++)
+        {
+            var size = host.Game.Camera.WindowSize;
+            var at = new Vector2(random.NextSingle() * size.X * 1.1f - size.X * 0.05f, random.NextSingle() * size.Y * 1.1f - size.Y * 0.05f);
+            switch (random.Next(6))
+            {
+                case 0:
+                    host.Pointer.Press(at);
+                    break;
+                case 1:
+                    host.Pointer.Release();
+                    break;
+                case 2:
+                    host.Pointer.Press(at);
+                    host.Pointer.Release();
+                    break;
+                case 3:
+                    host.Pointer.PressBack();
+                    host.Pointer.ReleaseBack();
+                    break;
+                default:
+                    host.Pointer.MoveTo(at);
+                    break;
+            }
+
+            if (random.Next(200) == 0)
+            {
+                host.Game.Camera.SetWindowSize(200 + random.Next(2000), 150 + random.Next(1200));
+            }
+
+            host.Step(random.Next(50) == 0 ? 2.5f : random.NextSingle() / 20f);
+        }
+
+        host.Pointer.Release();
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData("1. Main Menu Scene", 11)]
+    [InlineData(SceneCatalogue.LoadingSceneName, 12)]
+    [InlineData(AdsTestScene.Name, 13)]
+    [InlineData("6. Airplane Jigsaw Scene", 14)]
+    public void Hammering_any_scene_throws_nothing(string scene, int seed)
+    {
+        var host = GameHarness.Start(scene, seed);
+        Hammer(host, seed, 3000);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void After_hammering_the_jigsaw_is_never_stuck(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!, seed);
+        var jigsaw = host.Game.FindBehaviour<JigsawScript>()!;
+        Hammer(host, seed, 1500);
+        host.Game.Camera.SetWindowSize(1280, 720);
+        host.Game.Time.TimeScale = 1;
+        if (host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>() is { IsOpen: true } exit)
+        {
+            exit.NoButton();
+        }
+
+        host.Step();
+        Assert.Equal(jigsaw.jigsawPieces.Count, jigsaw.jigsawArea.Count);
+        Assert.Null(jigsaw.selectedItem);
+        if (jigsaw.jigsawPieces.Count > 0)
+        {
+            Assert.False(jigsaw.stop);
+        }
+
+        while (jigsaw.jigsawPieces.Count > 0)
+        {
+            var piece = jigsaw.jigsawPieces[0];
+            host.PressOn(piece);
+            host.DragTo(jigsaw.jigsawArea[0].Position);
+            host.ReleasePointer();
+            Assert.DoesNotContain(piece, jigsaw.jigsawPieces);
+        }
+
+        host.Run(1.1f);
+        Assert.True(jigsaw.button!.ActiveSelf);
+    }
+}
