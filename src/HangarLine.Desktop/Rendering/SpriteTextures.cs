@@ -36,10 +36,17 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Asks for an art ahead of its first drawing, e.g. when a scene is built.</summary>
     public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
 
-    /// <summary>Uploads every picture the worker has finished; call at the start of a frame.</summary>
+    /// <summary>
+    /// Pixels uploaded in one frame at most (a larger single picture still goes in one), so that a new
+    /// scene's art arrives over a few frames, behind the fader, instead of stalling one frame.
+    /// </summary>
+    private const int UploadBudgetPixels = 1 << 21;
+
+    /// <summary>Uploads the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
     public void UploadFinished()
     {
-        while (worker.TryTakeResult(out var result))
+        var uploaded = 0;
+        while (uploaded < UploadBudgetPixels && worker.TryTakeResult(out var result))
         {
             var art = byPath[result.AssetPath];
             if (result.Image is null)
@@ -49,6 +56,7 @@ internal sealed class SpriteTextures : IDisposable
                 continue;
             }
 
+            uploaded += result.Image.Width * result.Image.Height;
             var texture = Upload(result.Image);
             if (!Raylib.IsTextureValid(texture))
             {
