@@ -1,13 +1,16 @@
 namespace HangarLine.Shell.PopUps;
 
-/// <summary>How the shell's panels stack: the privacy panel over the menu, rate-us over that, the exit question over everything.</summary>
+/// <summary>
+/// How the shell's panels stack: the privacy panel over the menu, rate-us over that, and the exit
+/// question over everything, a full-window ad included, so that the back key is answered at once.
+/// </summary>
 public static class PopUpLayers
 {
     public const int PrivacyPanel = 50;
     public const int RateUsVeil = 150;
     public const int RateUsPanel = 151;
-    public const int ExitVeil = 200;
-    public const int ExitPanel = 201;
+    public const int ExitVeil = 1100;
+    public const int ExitPanel = 1101;
 
     /// <summary>Width in view units of a veil over the whole window: wide enough for any window shape.</summary>
     public const float VeilWidth = 60f;
