@@ -37,9 +37,6 @@ public sealed class AnimationComponent : Component
     /// <summary>Pictures shown one per <see cref="Period"/> divided by their number (frame cycle only).</summary>
     public Sprite[] Frames { get; init; } = Array.Empty<Sprite>();
 
-    /// <summary>Plays once and stops at the end instead of repeating.</summary>
-    public bool PlayOnce { get; init; }
-
     /// <summary>Seconds into the current cycle.</summary>
     public float ClipTime => clock;
 
@@ -83,15 +80,6 @@ public sealed class AnimationComponent : Component
         FireEvents(before, clock);
         if (clock >= Period)
         {
-            if (PlayOnce)
-            {
-                clock = Period;
-                Pose(1f);
-                Enabled = false;
-                wasPlaying = false;
-                return;
-            }
-
             clock %= Period;
             FireEvents(-1f, clock);
         }

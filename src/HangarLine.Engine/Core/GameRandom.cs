@@ -3,11 +3,9 @@ namespace HangarLine.Engine.Core;
 /// <summary>The game's one random source; a seed makes a run repeatable.</summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private readonly Random random;
 
     public GameRandom(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>; the minimum when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -201,27 +201,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The first component of the type on this object or any descendant, inactive ones included.</summary>
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        var own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-
-        foreach (var c in children)
-        {
-            var found = c.GetComponentInChildren<T>();
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Puts every sprite renderer of this object and of all its descendants, inactive ones included, on a sorting layer.</summary>
     public void SetSortingLayer(string layerName)
     {
@@ -237,26 +216,6 @@ public sealed class SceneObject
         {
             child.SetSortingLayer(layerName);
         }
-    }
-
-    /// <summary>A child with the given name, searched depth first, or null.</summary>
-    public SceneObject? FindChild(string name)
-    {
-        foreach (var c in children)
-        {
-            if (c.Name == name)
-            {
-                return c;
-            }
-
-            var deeper = c.FindChild(name);
-            if (deeper is not null)
-            {
-                return deeper;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Lets go of the parent when the engine removes this destroyed object.</summary>

@@ -10,7 +10,6 @@ namespace HangarLine.Engine.Tweening;
 internal enum TweenKind
 {
     Position,
-    LocalPosition,
     Rotation,
     Scale,
     SpriteColor,
@@ -21,7 +20,7 @@ internal enum TweenKind
 }
 
 /// <summary>
-/// One animated value: start and end, a duration of scaled time and an ease, computed from the time it
+/// One animated value: start and end, a duration of scaled time and the ease-out, computed from the time it
 /// has run. It belongs to an object and ends silently (without its callback) when that object is destroyed.
 /// </summary>
 public sealed class Tween
@@ -56,8 +55,6 @@ public sealed class Tween
     /// <summary>Seconds of scaled time run so far.</summary>
     public float Elapsed { get; private set; }
 
-    public Ease Ease { get; private set; } = Ease.OutQuad;
-
     /// <summary>False once finished or cancelled.</summary>
     public bool IsActive { get; private set; } = true;
 
@@ -65,12 +62,6 @@ public sealed class Tween
     public Tween OnComplete(Action callback)
     {
         completed = callback;
-        return this;
-    }
-
-    public Tween SetEase(Ease ease)
-    {
-        Ease = ease;
         return this;
     }
 
@@ -93,7 +84,7 @@ public sealed class Tween
 
         Elapsed += dt;
         var t = Duration <= 0f ? 1f : Math.Min(1f, Elapsed / Duration);
-        Apply(Vector4.Lerp(From, To, Easing.Apply(Ease, t)));
+        Apply(Vector4.Lerp(From, To, Easing.OutQuad(t)));
         if (t < 1f)
         {
             return false;
@@ -110,9 +101,6 @@ public sealed class Tween
         {
             case TweenKind.Position:
                 Owner.Position = new Vector3(v.X, v.Y, v.Z);
-                break;
-            case TweenKind.LocalPosition:
-                Owner.LocalPosition = new Vector3(v.X, v.Y, v.Z);
                 break;
             case TweenKind.Rotation:
                 Owner.Rotation = v.X;

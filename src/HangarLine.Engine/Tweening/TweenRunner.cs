@@ -19,10 +19,6 @@ public sealed class TweenRunner
     public Tween Move(SceneObject o, Vector3 to, float seconds) =>
         Add(new Tween(TweenKind.Position, o, null, new Vector4(o.Position, 0), new Vector4(to, 0), seconds));
 
-    /// <summary>Moves an object's position relative to its parent.</summary>
-    public Tween MoveLocal(SceneObject o, Vector3 to, float seconds) =>
-        Add(new Tween(TweenKind.LocalPosition, o, null, new Vector4(o.LocalPosition, 0), new Vector4(to, 0), seconds));
-
     /// <summary>Turns an object to an angle about z (degrees), the short way round.</summary>
     public Tween RotateTo(SceneObject o, float degrees, float seconds)
     {
@@ -58,32 +54,6 @@ public sealed class TweenRunner
     /// <summary>Runs a number from one value to another, handing it to a callback every frame.</summary>
     public Tween Value(SceneObject owner, float from, float to, float seconds, Action<float> onValue) =>
         Add(new Tween(TweenKind.Value, owner, null, new Vector4(from, 0, 0, 0), new Vector4(to, 0, 0, 0), seconds) { OnValue = onValue });
-
-    /// <summary>Cancels every tween of an object.</summary>
-    public void CancelAll(SceneObject o)
-    {
-        foreach (var t in running)
-        {
-            if (t.Owner == o)
-            {
-                t.Cancel();
-            }
-        }
-    }
-
-    /// <summary>True when some tween of the object is running.</summary>
-    public bool IsTweening(SceneObject o)
-    {
-        foreach (var t in running)
-        {
-            if (t.IsActive && t.Owner == o)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>Advances every tween; tweens started by completion callbacks begin in the next frame.</summary>
     internal void Advance(float dt)
