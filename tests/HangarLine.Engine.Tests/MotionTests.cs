@@ -1,0 +1,79 @@
+using System.Numerics;
+using HangarLine.Engine.Animation;
+using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Rendering;
+
+namespace HangarLine.Engine.Tests;
+
+public class MotionTests
+{
+    private readonly HeadlessHost host = new();
+
+    [Theory]
+    [InlineData(AnimationKind.Swing)]
+    [InlineData(AnimationKind.Bob)]
+    [InlineData(AnimationKind.Pulse)]
+    public void An_animation_adds_its_motion_on_top_of_a_tween_and_takes_it_back_when_switched_off(AnimationKind kind)
+    {
+        var o = host.Game.CreateObject("o");
+        var clip = o.AddComponent(new AnimationComponent(kind, 0.5f, 1f));
+        host.Game.Tweens.Move(o, new Vector3(3, 0, 0), 0.5f);
+        host.Run(0.3f);
+        Assert.True(o.LocalRotation != 0 || o.Position.Y != 0 || o.LocalScale.X != 1);
+
+        clip.Enabled = false;
+        host.Run(1f);
+        Assert.Equal(0f, o.LocalRotation, 4);
+        Assert.Equal(new Vector3(3, 0, 0), o.Position);
+        Assert.Equal(1f, o.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Animation_events_fire_once_a_cycle_and_stop_with_the_clip()
+    {
+        var o = host.Game.CreateObject("o");
+        var calls = 0;
+        var clip = o.AddComponent(new AnimationComponent(AnimationKind.Spin, 90f, 0.5f)).AddEvent(0.25f, () => calls++);
+        host.Run(2f);
+        Assert.Equal(4, calls);
+        clip.Enabled = false;
+        host.Run(1f);
+        Assert.Equal(4, calls);
+    }
+
+    [Fact]
+    public void A_burst_throws_its_particles_which_fly_and_die_without_allocating()
+    {
+        var o = host.Game.CreateObject("fx");
+        var effect = o.AddComponent(new ParticleEffect(new ParticleSettings { Sprite = Sprite.Solid, Burst = 30, LifetimeMin = 0.5f, LifetimeMax = 0.5f, Gravity = 2f }));
+        host.Step();
+        effect.Play();
+        Assert.Equal(30, effect.AliveCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(0.3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(effect.IsPlaying);
+        host.Run(0.3f);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void A_stream_runs_until_stopped_and_moves_with_its_object()
+    {
+        var o = host.Game.CreateObject("smoke");
+        var effect = o.AddComponent(new ParticleEffect(new ParticleSettings { Sprite = Sprite.Solid, Rate = 20, LifetimeMin = 1f, LifetimeMax = 1f, SpeedMin = 0, SpeedMax = 0 }));
+        effect.Play();
+        host.Run(0.5f);
+        Assert.InRange(effect.AliveCount, 9, 11);
+        o.Position = new Vector3(5, 0, 0);
+        host.Run(0.2f);
+        var xs = effect.Particles.ToArray().Where(p => p.Alive).Select(p => p.Position.X).ToArray();
+        Assert.Contains(xs, x => x == 0f);
+        Assert.Contains(xs, x => x == 5f);
+        effect.Stop();
+        host.Run(1.1f);
+        Assert.False(effect.IsPlaying);
+    }
+}
