@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
@@ -21,8 +20,7 @@ public sealed class MenuWindowTests : IDisposable
     [SkippableFact]
     public void PressingPlayInTheMenuOpensTheLoadingScreenAndItsBarFills()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
-        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "xdotool is not installed.");
+        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
         var shots = folder.File("shots");
         var settings = folder.File("settings.json");
         File.WriteAllText(settings, "{ \"AdsPopUp\": 1 }");
@@ -54,25 +52,12 @@ public sealed class MenuWindowTests : IDisposable
     private static void PressPlayUntilTheLoadingScreenShows(string shots, CancellationToken stop)
     {
         var play = OnScreen(MainMenuScene.PlayButtonAt);
+        var window = XdoPointer.WaitForWindow("Hangar Line");
         while (!stop.IsCancellationRequested && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*-loadingscene.png").Length > 0))
         {
-            // Held for a moment, as a finger would, so that the press and the release fall in different frames.
-            Xdotool("search", "--name", "^Hangar Line$", "mousemove", "--window", "%1", ((int)play.X).ToString(), ((int)play.Y).ToString(),
-                "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            XdoPointer.Click(window, play);
             stop.WaitHandle.WaitOne(300);
         }
-    }
-
-    private static void Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start)!;
-        process.WaitForExit();
     }
 
     /// <summary>How much of the loading bar's track is green in a screenshot.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 
-namespace HangarLine.Tests.Ads;
+namespace HangarLine.Tests.Desktop;
 
 /// <summary>
 /// Clicks into a real window on the X display with xdotool, as a player's mouse would: press, a short
