@@ -13,7 +13,7 @@ public sealed class JigsawWindowTests : IDisposable
     [SkippableFact]
     public void Loading_screen_then_the_jigsaw_played_to_its_next_button_then_the_loading_screen_again()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
+        ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("shots");
 
         var run = ProgramRun.Start(["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15",

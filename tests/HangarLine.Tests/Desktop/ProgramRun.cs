@@ -9,6 +9,13 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "HangarLine.dll");
 
+    /// <summary>Why the program cannot open a window here, or null when it can.</summary>
+    public static string? NoDisplay =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "No X display to open a window on: DISPLAY is not set." : null;
+
+    /// <summary>Skips the calling test where no window can be opened, saying why.</summary>
+    public static void SkipWithoutDisplay() => Skip.If(NoDisplay is not null, NoDisplay);
+
     /// <summary>Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
     public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {

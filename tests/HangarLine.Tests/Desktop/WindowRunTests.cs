@@ -15,13 +15,10 @@ public sealed class WindowRunTests : IDisposable
 
     private string SettingsPath => folder.File("settings.json");
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display to open a window on: DISPLAY is not set.");
-
     [SkippableFact]
     public void The_game_plays_its_frames_and_screenshots_show_the_scene()
     {
-        SkipWithoutDisplay();
+        ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("shots");
 
         var run = ProgramRun.Start(["--frames", "240", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
@@ -39,7 +36,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void With_a_sound_device_every_sound_the_game_plays_loads()
     {
-        SkipWithoutDisplay();
+        ProgramRun.SkipWithoutDisplay();
         Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "ALSA is not installed.");
         NativeLibrary.Free(alsa);
 
@@ -58,7 +55,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void A_window_of_another_shape_is_letterboxed_with_the_scene_in_the_middle()
     {
-        SkipWithoutDisplay();
+        ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("square");
 
         var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);

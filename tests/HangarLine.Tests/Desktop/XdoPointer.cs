@@ -13,9 +13,8 @@ internal static class XdoPointer
 
     /// <summary>Why clicks cannot be made here, or null when they can.</summary>
     public static string? Missing =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "No X display to open a window on: DISPLAY is not set."
-        : !OnPath("xdotool") ? "xdotool is not installed: it clicks the buttons in the window (apt-get install xdotool)."
-        : null;
+        ProgramRun.NoDisplay
+        ?? (!OnPath("xdotool") ? "xdotool is not installed: it clicks the buttons in the window (apt-get install xdotool)." : null);
 
     /// <summary>Waits until a window of the title is on the display and returns its id.</summary>
     public static string WaitForWindow(string title) => Run("search", "--sync", "--limit", "1", "--name", $"^{title}$").Trim();
