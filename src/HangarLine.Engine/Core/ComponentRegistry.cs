@@ -21,29 +21,17 @@ internal sealed class ComponentRegistry
 
     public List<Behaviour> Behaviours { get; } = new();
 
-    public void Add(Component c)
+    public void Add(Component c) => ListOf(c)?.Add(c);
+
+    /// <summary>Forgets a component taken off its object.</summary>
+    public void Remove(Component c)
     {
-        switch (c)
+        if (c is AudioSource a)
         {
-            case SpriteRenderer s:
-                Sprites.Add(s);
-                break;
-            case Canvas canvas:
-                Canvases.Add(canvas);
-                break;
-            case AnimationComponent a:
-                Animations.Add(a);
-                break;
-            case ParticleEffect p:
-                Particles.Add(p);
-                break;
-            case AudioSource a:
-                AudioSources.Add(a);
-                break;
-            case Behaviour b:
-                Behaviours.Add(b);
-                break;
+            a.Release();
         }
+
+        ListOf(c)?.Remove(c);
     }
 
     public void RemoveDestroyed()
@@ -63,4 +51,15 @@ internal sealed class ComponentRegistry
         AudioSources.RemoveAll(static c => c.Owner.IsDestroyed);
         Behaviours.RemoveAll(static c => c.Owner.IsDestroyed);
     }
+
+    private System.Collections.IList? ListOf(Component c) => c switch
+    {
+        SpriteRenderer => Sprites,
+        Canvas => Canvases,
+        AnimationComponent => Animations,
+        ParticleEffect => Particles,
+        AudioSource => AudioSources,
+        Behaviour => Behaviours,
+        _ => null,
+    };
 }

@@ -3,6 +3,7 @@ using HangarLine.Engine.Audio;
 using HangarLine.Engine.Input;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
+using HangarLine.Engine.Physics;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
@@ -24,6 +25,7 @@ public sealed class GameRuntime
     private List<Behaviour> behaviours => components.Behaviours;
     private readonly FrameDrawer drawer;
     private readonly InterfacePointer interfacePointer;
+    private readonly PhysicsWorld physics;
     private long nextCreationIndex;
     private int sceneGeneration;
     private double physicsDebt;
@@ -40,6 +42,7 @@ public sealed class GameRuntime
         Scenes = new SceneManager(Log);
         drawer = new FrameDrawer(this, components);
         interfacePointer = new InterfacePointer(Input, drawer);
+        physics = new PhysicsWorld(Log);
     }
 
     public GameTime Time { get; } = new();
@@ -165,6 +168,7 @@ public sealed class GameRuntime
         {
             physicsDebt -= GameTime.FixedDeltaTime;
             CallStartedBehaviours(static b => b.OnPhysicsStep());
+            physics.Step(GameTime.FixedDeltaTime);
         }
     }
 
@@ -283,6 +287,7 @@ public sealed class GameRuntime
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        physics.Track(c);
         if (c is SpriteRenderer r)
         {
             // Re-applying the name reports a layer that does not exist, now that the renderer has a game to tell.
@@ -293,6 +298,16 @@ public sealed class GameRuntime
         {
             b.CreationIndex = nextCreationIndex++;
             awaitingCreate.Add(b);
+        }
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        components.Remove(c);
+        physics.Forget(c);
+        if (c is Behaviour b)
+        {
+            awaitingCreate.Remove(b);
         }
     }
 

@@ -187,6 +187,18 @@ public sealed class SceneObject
     /// <summary>Adds a new component of a type with a parameterless constructor.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Takes a component off this object for good; the engine stops using it at once. False when it was not on this object.</summary>
+    public bool RemoveComponent(Component component)
+    {
+        if (!components.Remove(component))
+        {
+            return false;
+        }
+
+        Runtime.OnComponentRemoved(component);
+        return true;
+    }
+
     /// <summary>The first component of the type, or null.</summary>
     public T? GetComponent<T>() where T : class
     {

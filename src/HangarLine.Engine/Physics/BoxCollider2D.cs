@@ -4,7 +4,11 @@ using HangarLine.Engine.Mathematics;
 
 namespace HangarLine.Engine.Physics;
 
-/// <summary>A flat box on its object, used for touch and overlap tests.</summary>
+/// <summary>
+/// A flat box on its object, used for touch and overlap tests. A plain box is only a target: nothing
+/// collides with it. A <see cref="Solid"/> box is a fixed floor or wall that bodies rest on and are
+/// stopped by; a box on an object with a <see cref="Rigidbody2D"/> is that body's shape.
+/// </summary>
 public sealed class BoxCollider2D : Component
 {
     public BoxCollider2D(Vector2 size, Vector2 offset = default)
@@ -17,6 +21,9 @@ public sealed class BoxCollider2D : Component
     public Vector2 Size { get; set; }
 
     public Vector2 Offset { get; set; }
+
+    /// <summary>A fixed floor or wall for bodies (set when the scene is built).</summary>
+    public bool Solid { get; init; }
 
     /// <summary>The world-space axis-aligned box around the collider; flat in z at the object's depth.</summary>
     public Bounds WorldBounds
