@@ -37,6 +37,23 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_sprite_set_off_from_its_object_turns_with_it_like_a_crane_hanging_from_its_trolley()
+    {
+        var crane = SpriteObject("crane");
+        crane.GetComponent<SpriteRenderer>()!.Offset = new Vector2(0, -2f);
+        crane.Position = new Vector3(1f, 1f, 0);
+        DrawnNames();
+        Assert.Equal(host.Game.Camera.WorldToScreen(new Vector3(1f, -1f, 0)), host.Renderer.Sprites[0].Quad.Center);
+
+        crane.Rotation = 90f;
+        DrawnNames();
+        var centre = host.Renderer.Sprites[0].Quad.Center;
+        var expected = host.Game.Camera.WorldToScreen(new Vector3(3f, 1f, 0));
+        Assert.Equal(expected.X, centre.X, 2);
+        Assert.Equal(expected.Y, centre.Y, 2);
+    }
+
+    [Fact]
     public void Setting_a_layer_reaches_every_descendant_inactive_ones_included()
     {
         var root = SpriteObject("root");

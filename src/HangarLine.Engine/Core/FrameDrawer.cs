@@ -88,7 +88,8 @@ internal sealed class FrameDrawer
             var o = s.Owner;
             var scale = o.LossyScale;
             var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
-            var quad = new SpriteQuad(camera.WorldToScreen(o.Position), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color);
+            var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
+            var quad = new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color);
             renderer.DrawSprite(s.Sprite, quad);
         }
     }

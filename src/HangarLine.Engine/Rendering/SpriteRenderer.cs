@@ -4,7 +4,7 @@ using HangarLine.Engine.Mathematics;
 
 namespace HangarLine.Engine.Rendering;
 
-/// <summary>Draws a sprite over a box centred on its object, sorted by layer, then order.</summary>
+/// <summary>Draws a sprite over a box centred on its object (or set off from it), sorted by layer, then order.</summary>
 public sealed class SpriteRenderer : Component
 {
     private string sortingLayerName = SortingLayers.Default;
@@ -19,6 +19,9 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Box size in world units before the object's scale.</summary>
     public Vector2 Size { get; set; }
+
+    /// <summary>Where the box's centre sits from the object's origin, in local units (a crane hangs below its trolley).</summary>
+    public Vector2 Offset { get; set; }
 
     public Color4 Color { get; set; } = Color4.White;
 

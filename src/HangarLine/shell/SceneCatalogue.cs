@@ -2,6 +2,7 @@ using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Shell;
 
@@ -50,6 +51,7 @@ public static class SceneCatalogue
     {
         scenes.Register(LoadingSceneName, LoadingScreenScene.Build);
         scenes.Register(Names[0], MainMenuScene.Build);
+        scenes.Register(Names[1], SeparationScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
     }
 }

@@ -142,6 +142,18 @@ public abstract class StationController : Behaviour
         stop = false;
     }
 
+    /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound.</summary>
+    protected void CelebrateStep(Vector3 at)
+    {
+        if (completePS is not null)
+        {
+            completePS.Owner.Position = at;
+            completePS.Play();
+        }
+
+        SoundManager.instance?.PlayEffect(completeSound);
+    }
+
     /// <summary>The celebration: the end sound, the end effect and one cheer-up voice picked at random.</summary>
     public void TaskComplete()
     {

@@ -3,6 +3,7 @@ using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
+using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Interface;
 
@@ -18,11 +19,13 @@ public static class StationSceneKit
     /// <summary>The station's interface canvas.</summary>
     public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
 
-    /// <summary>A friendly line on a light pill at the top of the view telling what to do.</summary>
-    public static Text AddHint(GameRuntime game, SceneObject canvas, string hint)
+    /// <summary>A friendly line on a light pill telling what to do: at the top of the view, or in its bottom-left corner where the top is busy.</summary>
+    public static Text AddHint(GameRuntime game, SceneObject canvas, string hint, bool bottomLeft = false)
     {
         var pillWidth = Math.Min(11f, 0.62f * hint.Length * 0.55f + 1.2f);
-        var place = UiPlace.From(0.5f, 1f, 0, -0.6f, pillWidth, 0.85f);
+        var place = bottomLeft
+            ? UiPlace.From(0f, 0f, 0.3f + pillWidth / 2, 0.6f, pillWidth, 0.85f)
+            : UiPlace.From(0.5f, 1f, 0, -0.6f, pillWidth, 0.85f);
         var pill = UiBuilder.AddImage(game, canvas, "Hint", HintPillArt, place);
         pill.BlocksPointer = false;
         return pill.Owner.AddComponent(place.Shape(new Text { Value = hint, FontSize = 0.5f, Color = Palette.Navy }));
@@ -34,6 +37,20 @@ public static class StationSceneKit
         var o = UiBuilder.AddButton(game, canvas, "Next Button", NextButtonArt, UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f)).Owner;
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
         o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A sprite in the world at a place, with a collider box of its own size when it is something to touch.</summary>
+    public static SceneObject AddSprite(GameRuntime game, string name, Sprite art, Vector2 size, Vector3 at, int sortingOrder = 0, bool withCollider = false, SceneObject? parent = null)
+    {
+        var o = game.CreateObject(name, parent);
+        o.LocalPosition = at;
+        o.AddComponent(new SpriteRenderer(art, size) { SortingOrder = sortingOrder });
+        if (withCollider)
+        {
+            o.AddComponent(new BoxCollider2D(size));
+        }
+
         return o;
     }
 }

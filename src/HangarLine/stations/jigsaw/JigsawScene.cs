@@ -47,19 +47,10 @@ public static class JigsawScene
         {
             var art = Sprite.FromAsset(part.SpriteFile);
             var size = new Vector2(part.Width, part.Height);
-            var area = AddPart(game, "Area " + part.Name, art, size, new Vector3(part.AreaX, part.AreaY, 0), sortingOrder: 0);
+            var area = StationSceneKit.AddSprite(game, "Area " + part.Name, art, size, new Vector3(part.AreaX, part.AreaY, 0), sortingOrder: 0, withCollider: true);
             area.GetComponent<SpriteRenderer>()!.Color = UnplacedArea;
             script.jigsawArea.Add(area);
-            script.jigsawPieces.Add(AddPart(game, part.Name, art, size, new Vector3(part.LooseX, part.LooseY, 0), sortingOrder: 1));
+            script.jigsawPieces.Add(StationSceneKit.AddSprite(game, part.Name, art, size, new Vector3(part.LooseX, part.LooseY, 0), sortingOrder: 1, withCollider: true));
         }
-    }
-
-    private static SceneObject AddPart(GameRuntime game, string name, Sprite art, Vector2 size, Vector3 at, int sortingOrder)
-    {
-        var o = game.CreateObject(name);
-        o.Position = at;
-        o.AddComponent(new SpriteRenderer(art, size) { SortingOrder = sortingOrder });
-        o.AddComponent(new BoxCollider2D(size));
-        return o;
     }
 }

@@ -78,13 +78,7 @@ public sealed class JigsawScript : StationController
     private void Place(SceneObject piece)
     {
         selectedItem = null;
-        if (completePS is not null)
-        {
-            completePS.Owner.Position = piece.Position;
-            completePS.Play();
-        }
-
-        Shell.SoundManager.instance?.PlayEffect(completeSound);
+        CelebrateStep(piece.Position);
         piece.SetActive(false);
         if (jigsawArea[index].GetComponent<SpriteRenderer>() is { } area)
         {
