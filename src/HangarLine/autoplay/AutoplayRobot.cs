@@ -6,7 +6,8 @@ namespace HangarLine.Autoplay;
 /// <summary>
 /// A robot that plays the game through the pointer only, as a player would: it asks the playbook
 /// of the scene on screen for a gesture and plays it frame by frame, resting a little between
-/// gestures. The keys still come from the real keyboard, so Esc works while it plays.
+/// gestures. A full-window ad comes first: it waits for the ad's close button and presses it. The keys
+/// still come from the real keyboard, so Esc works while it plays.
 /// </summary>
 public sealed class AutoplayRobot : IInputDevice
 {
@@ -40,9 +41,7 @@ public sealed class AutoplayRobot : IInputDevice
         if (gesture is null && --rest <= 0)
         {
             rest = RestFrames;
-            gesture = playbooks.TryGetValue(game.Scenes.ActiveScene, out var playbook)
-                ? playbook.NextGesture(game)?.GetEnumerator()
-                : null;
+            gesture = NextGesture(game)?.GetEnumerator();
         }
 
         if (gesture is not null && gesture.MoveNext())
@@ -56,5 +55,15 @@ public sealed class AutoplayRobot : IInputDevice
         }
 
         return keys with { PointerPosition = hand.Position, PointerHeld = hand.Held, PointerPressed = hand.Pressed, PointerReleased = hand.Released };
+    }
+
+    private IEnumerable<HandFrame>? NextGesture(GameRuntime playing)
+    {
+        if (FullWindowAdPlaybook.IsOpen(playing, out var closeTap))
+        {
+            return closeTap;
+        }
+
+        return playbooks.TryGetValue(playing.Scenes.ActiveScene, out var playbook) ? playbook.NextGesture(playing) : null;
     }
 }

@@ -1,5 +1,6 @@
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Autoplay;
 
@@ -10,14 +11,17 @@ public sealed class NextButtonPlaybook : IStationPlaybook
 
     public NextButtonPlaybook(IStationPlaybook station) => this.station = station;
 
-    public IEnumerable<HandFrame>? NextGesture(GameRuntime game)
-    {
-        var next = game.Find("Next Button");
-        if (next is { ActiveInHierarchy: true } && next.GetComponent<Image>() is { } image)
-        {
-            return Gestures.Tap(image.ScreenRect(game.Camera.Viewport).Center);
-        }
+    public IEnumerable<HandFrame>? NextGesture(GameRuntime game) =>
+        LeavingButtons.TapIfReady(game, game.Find("Next Button")) ?? station.NextGesture(game);
+}
 
-        return station.NextGesture(game);
-    }
+/// <summary>The buttons that lead out of a scene: pressed once they show and can be used, and never twice.</summary>
+public static class LeavingButtons
+{
+    public static IEnumerable<HandFrame>? TapIfReady(GameRuntime game, SceneObject? button) =>
+        button is { ActiveInHierarchy: true }
+        && button.GetComponent<Button>() is { Interactable: true }
+        && button.GetComponent<GoToNextSceneScript>() is not { IsLeaving: true }
+            ? Gestures.TapElement(game, button)
+            : null;
 }

@@ -1,5 +1,6 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Autoplay;
 
@@ -8,6 +9,8 @@ public static class Playbooks
 {
     public static IReadOnlyDictionary<string, IStationPlaybook> All { get; } = new Dictionary<string, IStationPlaybook>
     {
+        [SceneCatalogue.NameOf(0)!] = new MenuPlaybook(),
+        [SceneCatalogue.NameOf(1)!] = new NextButtonPlaybook(new SeparationPlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
     };
 }

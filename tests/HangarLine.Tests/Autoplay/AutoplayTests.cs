@@ -1,7 +1,9 @@
 using HangarLine.Engine.Interface;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
+using HangarLine.Shell.Flow;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Autoplay;
 
@@ -25,5 +27,30 @@ public class AutoplayTests
         Assert.Empty(jigsaw.jigsawPieces);
         Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void From_a_first_start_the_robot_reads_the_note_plays_closes_the_ad_and_sorts_the_belt_on_to_the_next_station()
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(0)!, options: new GameOptions { Seed = 4, Autoplay = true });
+        var visited = new List<string>();
+        var sorted = false;
+        for (var frame = 0; frame < 60 * 180 && !(sorted && host.Game.Scenes.ActiveScene == SceneCatalogue.LoadingSceneName); frame++)
+        {
+            host.Step();
+            var scene = host.Game.Scenes.ActiveScene;
+            if (visited.Count == 0 || visited[^1] != scene)
+            {
+                visited.Add(scene);
+            }
+
+            sorted |= host.Game.FindBehaviour<ItemSeperationScript>() is { items.Count: 0 };
+        }
+
+        Assert.Equal(new[] { SceneCatalogue.NameOf(0)!, SceneCatalogue.LoadingSceneName, SceneCatalogue.NameOf(1)!, SceneCatalogue.LoadingSceneName }, visited);
+        Assert.Equal(2, LoadingScene.SceneNumber);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
+        Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.Whoosh.Name));
+        Assert.True(host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received") >= 1, "the robot closed the ad that Play brought up");
     }
 }

@@ -3,6 +3,7 @@ using HangarLine.Ads.Panel;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Reliability;
 
@@ -56,6 +57,7 @@ public class FranticInputTests
     [InlineData("1. Main Menu Scene", 11)]
     [InlineData(SceneCatalogue.LoadingSceneName, 12)]
     [InlineData(AdsTestScene.Name, 13)]
+    [InlineData("2. Material Seperation Scene", 15)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
@@ -98,5 +100,24 @@ public class FranticInputTests
 
         host.Run(1.1f);
         Assert.True(jigsaw.button!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    public void After_hammering_the_belt_station_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(1)!, seed);
+        var station = host.Game.FindBehaviour<ItemSeperationScript>()!;
+        Hammer(host, seed, 1500);
+        host.Game.Camera.SetWindowSize(1280, 720);
+        if (host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>() is { IsOpen: true } exit)
+        {
+            exit.NoButton();
+        }
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new SeparationPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.items);
+        Assert.Equal(1f, station.barFill!.GetComponent<Engine.Interface.Image>()!.FillAmount, 3);
     }
 }

@@ -63,6 +63,9 @@ internal sealed class FullWindowAdPanel : Behaviour
 
     public bool IsOpen => Showing is not null;
 
+    /// <summary>The close button, once the ad lets the player close it; null before that.</summary>
+    public SceneObject? ShownCloseButton => IsOpen && close.ActiveInHierarchy ? close : null;
+
     /// <summary>Builds the hidden panel under <paramref name="parent"/>.</summary>
     public static FullWindowAdPanel Build(GameRuntime game, SceneObject parent)
     {

@@ -26,8 +26,15 @@ public sealed class GoToNextSceneScript : Behaviour
     /// <summary>Listens to the button on the same object.</summary>
     public override void OnSceneStart() => Owner.GetComponent<Button>()?.AddListener(GoToNextScene);
 
+    /// <summary>True once the way out has started.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>Starts the way out; each call starts its own.</summary>
-    public void GoToNextScene() => StartRoutine(LeaveScene());
+    public void GoToNextScene()
+    {
+        IsLeaving = true;
+        StartRoutine(LeaveScene());
+    }
 
     private IEnumerator<Wait> LeaveScene()
     {
