@@ -143,8 +143,9 @@ public static class SeparationScene
     {
         // The magnet hangs from its trolley: the picture and the tap box reach 3 units down to the magnet's face.
         var magnet = AddHanging(game, "Magnet Machine", SeparationArt.MagnetMachine, new Vector2(1.8f, 4.05f), -1.025f, ItemSeperationScript.MagnetHome);
-        var waves = StationSceneKit.AddSprite(game, "Magnet Waves", SeparationArt.MagnetWaves, new Vector2(1.4f, 0.5f), new Vector3(0, -3.35f, 0), MachineOrder + 2, parent: magnet);
-        waves.AddComponent(new AnimationComponent(AnimationKind.Blink, 0.8f, 0.5f)).Enabled = false;
+        // The waves rest hidden behind the magnet's head and pulse out below its face while it works.
+        var waves = StationSceneKit.AddSprite(game, "Magnet Waves", SeparationArt.MagnetWaves, new Vector2(1.4f, 0.5f), new Vector3(0, -2.75f, 0), MachineOrder - 1, parent: magnet);
+        waves.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.65f, 0.6f)).Enabled = false;
         var lamp = StationSceneKit.AddSprite(game, "Magnet Lamp", SeparationArt.MagnetLamp, new Vector2(0.35f), new Vector3(0, -1f, 0), MachineOrder + 1, parent: magnet);
         lamp.AddComponent(new AnimationComponent(AnimationKind.Blink, 0.7f, 0.35f)).Enabled = false;
         script.magnetMachine = magnet;
