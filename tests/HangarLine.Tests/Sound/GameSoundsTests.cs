@@ -1,20 +1,39 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Sound;
 
 public class GameSoundsTests
 {
     // Each synthesised clip with the length it is meant to have, in seconds.
-    private static readonly (string Name, float Shortest, float Longest)[] Clips =
+    private static readonly (AudioClip Clip, float Shortest, float Longest)[] Clips =
     [
-        (nameof(GameSounds.ButtonClick), 0.04f, 0.09f),
-        (nameof(GameSounds.PlacementChime), 0.4f, 0.7f),
-        (nameof(GameSounds.EndFanfare), 1.4f, 2.1f),
-        (nameof(GameSounds.Whoosh), 0.45f, 0.8f),
-        (nameof(GameSounds.PopUp), 0.18f, 0.35f),
-        (nameof(GameSounds.WrongBoing), 0.28f, 0.45f),
-        (nameof(GameSounds.MenuMusic), 8f, 16f),
+        (GameSounds.ButtonClick, 0.04f, 0.09f),
+        (GameSounds.PlacementChime, 0.4f, 0.7f),
+        (GameSounds.EndFanfare, 1.4f, 2.1f),
+        (GameSounds.Whoosh, 0.45f, 0.8f),
+        (GameSounds.PopUp, 0.18f, 0.35f),
+        (GameSounds.WrongBoing, 0.28f, 0.45f),
+        (GameSounds.MenuMusic, 8f, 16f),
+        (SeparationSounds.LeverClank, 0.25f, 0.35f),
+        (SeparationSounds.BeltMotor, 1.8f, 2.2f),
+        (SeparationSounds.MagnetHum, 0.9f, 1.1f),
+        (SeparationSounds.ClawClack, 0.2f, 0.3f),
+        (SeparationSounds.BinDrop, 0.35f, 0.45f),
+    ];
+
+    // The clips that are played looping: they run straight on from their end to their start.
+    private static readonly AudioClip[] Loops = [GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum];
+
+    // A station's sounds come again and again while it is played, so they stay below the shell's.
+    private static readonly AudioClip[] StationClips =
+    [
+        SeparationSounds.LeverClank,
+        SeparationSounds.BeltMotor,
+        SeparationSounds.MagnetHum,
+        SeparationSounds.ClawClack,
+        SeparationSounds.BinDrop,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips
@@ -22,17 +41,20 @@ public class GameSoundsTests
         get
         {
             var data = new TheoryData<string, float, float>();
-            foreach (var (name, shortest, longest) in Clips)
+            foreach (var (clip, shortest, longest) in Clips)
             {
-                data.Add(name, shortest, longest);
+                data.Add(clip.Name, shortest, longest);
             }
 
             return data;
         }
     }
 
-    // Everything but the loop, which runs straight on from its end to its start instead.
-    public static TheoryData<string> OneShots => new(Clips.Select(c => c.Name).Where(n => n != nameof(GameSounds.MenuMusic)));
+    public static TheoryData<string> OneShots => new(Clips.Select(c => c.Clip).Except(Loops).Select(c => c.Name));
+
+    public static TheoryData<string> LoopClips => new(Loops.Select(c => c.Name));
+
+    public static TheoryData<string> StationClipNames => new(StationClips.Select(c => c.Name));
 
     public static TheoryData<string> VoiceClips => new(Voices().Select(c => c.Name));
 
@@ -47,8 +69,7 @@ public class GameSoundsTests
 
         // Inside -1..1 with room to spare: the game's sounds are soft, and a clip pinned at full
         // scale has been clipped.
-        var peak = Math.Max(pcm.Samples.Max(), -pcm.Samples.Min());
-        Assert.InRange(peak, 0.1f, 0.9f);
+        Assert.InRange(Peak(pcm.Samples), 0.1f, 0.9f);
         Assert.True(Rms(pcm.Samples) > 0.03, $"{name} is nearly silent (RMS {Rms(pcm.Samples):F4}).");
     }
 
@@ -61,19 +82,45 @@ public class GameSoundsTests
         Assert.InRange(Math.Abs(samples[^1]), 0f, 0.01f);
     }
 
-    [Fact]
-    public void MenuMusicLoopsWithoutASeam()
+    [Theory]
+    [MemberData(nameof(StationClipNames))]
+    public void StationClipPeaksBelowTheShellsOneShots(string name)
     {
-        var samples = GameSounds.MenuMusic.Samples.Samples;
+        var softestShellPeak = Clips.Select(c => c.Clip)
+            .Except(Loops).Except(StationClips)
+            .Min(clip => Peak(clip.Samples.Samples));
 
-        // Played round, the first sample must carry on the curve the last ones were drawing: the
-        // wave's bend at the seam may be no sharper than its bends just before it. A tail cut off
-        // at the end, or a start missing the tails that should wrap round to it, bends sharply.
-        // (Only the bend onto the first sample counts: new notes start from zero there, but they
-        // bend the wave from the second sample on.)
+        var peak = Peak(Synthesised(name).Samples.Samples);
+        Assert.True(peak < softestShellPeak, $"{name} peaks at {peak:F2}, the shell's softest one-shot at {softestShellPeak:F2}.");
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopClips))]
+    public void LoopRunsRoundWithoutASeam(string name)
+    {
+        var samples = Synthesised(name).Samples.Samples;
+
+        // Played round, the step from the last sample to the first is no bigger than the steps
+        // on either side of it. A loop that doesn't come back to where it started jumps there.
+        const int window = 64;
+        static float Step(float from, float to) => Math.Abs(to - from);
+        var biggestStep = 0f;
+        for (var i = 1; i < window; i++)
+        {
+            biggestStep = Math.Max(biggestStep, Math.Max(Step(samples[i - 1], samples[i]), Step(samples[^(i + 1)], samples[^i])));
+        }
+
+        var jump = Step(samples[^1], samples[0]);
+        Assert.True(jump <= biggestStep, $"The loop jumps by {jump:E2} at its seam, its steps beside it by at most {biggestStep:E2}.");
+
+        // And the first sample must carry on the curve the last ones were drawing: the wave's
+        // bend at the seam may be no sharper than its bends just before it. A tail cut off at the
+        // end, or a start missing the tails that should wrap round to it, bends sharply. (Only the
+        // bend onto the first sample counts: new notes start from zero there, but they bend the
+        // wave from the second sample on.)
         static float Bend(float before, float at, float after) => Math.Abs(before - 2 * at + after);
         var sharpestBefore = 0f;
-        for (var i = 2; i < 64; i++)
+        for (var i = 2; i < window; i++)
         {
             sharpestBefore = Math.Max(sharpestBefore, Bend(samples[^(i + 1)], samples[^i], samples[^(i - 1)]));
         }
@@ -81,11 +128,15 @@ public class GameSoundsTests
         var seam = Bend(samples[^2], samples[^1], samples[0]);
         Assert.True(seam <= sharpestBefore, $"The loop bends by {seam:E2} at its seam, at most {sharpestBefore:E2} before it.");
 
-        // And neither end is faded: notes are still ringing in the first and last millisecond.
+        // And neither end is faded: the loop sounds in its first and last millisecond.
         const int millisecond = 44;
         Assert.True(Rms(samples.AsSpan(0, millisecond)) > 0.004, "The loop fades in.");
         Assert.True(Rms(samples.AsSpan(samples.Length - millisecond)) > 0.004, "The loop fades out.");
     }
+
+    [Fact]
+    public void OnlyALoopingBufferIsFinishedAsALoop() =>
+        Assert.Throws<ArgumentException>(() => ClipFinish.FinishLoop(new SampleBuffer(0.1), peak: 0.5f));
 
     [Theory]
     [MemberData(nameof(VoiceClips))]
@@ -135,8 +186,9 @@ public class GameSoundsTests
     public void NoteNamesThatAreNotNotesAreRefused(string note) =>
         Assert.Throws<ArgumentException>(() => Synth.Note(note));
 
-    private static AudioClip Synthesised(string name) =>
-        (AudioClip)typeof(GameSounds).GetProperty(name)!.GetValue(null)!;
+    private static AudioClip Synthesised(string name) => Clips.Single(c => c.Clip.Name == name).Clip;
+
+    private static float Peak(float[] samples) => Math.Max(samples.Max(), -samples.Min());
 
     private static IEnumerable<AudioClip> Voices() =>
         GameSounds.CheerUps.Append(GameSounds.LetsPlay).Append(GameSounds.LetsGetCreative);

@@ -1,4 +1,5 @@
 using HangarLine.Engine.Audio;
+using static HangarLine.Shell.Sound.ClipFinish;
 
 namespace HangarLine.Shell.Sound;
 
@@ -128,13 +129,5 @@ public static class GameSounds
         Synth.Tone(sound, 0, spring, new TriangleWave(), envelope, 0.45f);
         sound.LowPass(1400);
         return Finish(sound, peak: 0.7f, fade: 0.015);
-    }
-
-    // Levels a one-shot and rounds off both of its ends.
-    private static PcmBuffer Finish(SampleBuffer sound, float peak, double fade)
-    {
-        sound.FadeEnds(fade);
-        sound.Normalize(peak);
-        return sound.ToPcm();
     }
 }
