@@ -24,6 +24,13 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsLink> links = new();
     private readonly GameLog log;
 
+    static PhysicsWorld()
+    {
+        // The game's bodies move a few units a second, far too slowly to pass through anything in one
+        // step, and the library's continuous collision pass allocates memory on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
     public PhysicsWorld(GameLog log)
     {
         this.log = log;

@@ -141,8 +141,8 @@ public static class SeparationScene
 
     private static void AddMachines(GameRuntime game, ItemSeperationScript script)
     {
-        // The magnet hangs from its trolley: the picture and the tap box reach 3 units down to the magnet's face.
-        var magnet = AddHanging(game, "Magnet Machine", SeparationArt.MagnetMachine, new Vector2(1.8f, 4.05f), -1.025f, ItemSeperationScript.MagnetHome);
+        // The magnet's face is 3 units below its origin; its arm reaches 4 units up, out of sight wherever it works.
+        var magnet = AddHanging(game, "Magnet Machine", SeparationArt.MagnetMachine, new Vector2(1.8f, 7.05f), 4f, new Vector2(1.8f, 4.05f), -1.025f, ItemSeperationScript.MagnetHome);
         // The waves rest hidden behind the magnet's head and pulse out below its face while it works.
         var waves = StationSceneKit.AddSprite(game, "Magnet Waves", SeparationArt.MagnetWaves, new Vector2(1.4f, 0.5f), new Vector3(0, -2.75f, 0), MachineOrder - 1, parent: magnet);
         waves.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.65f, 0.6f)).Enabled = false;
@@ -152,7 +152,7 @@ public static class SeparationScene
         script.magnetSound = magnet.AddComponent(new AudioSource { Clip = SeparationSounds.MagnetHum, Loop = true, Volume = 0.5f });
 
         // The claw's jaws turn about their hinges, which are the middles of their pictures.
-        var claw = AddHanging(game, "Claw Machine", SeparationArt.ClawMachine, new Vector2(1.6f, 4.5f), -1.05f, ItemSeperationScript.ClawHome);
+        var claw = AddHanging(game, "Claw Machine", SeparationArt.ClawMachine, new Vector2(1.6f, 7.5f), 4.2f, new Vector2(1.6f, 4.5f), -1.05f, ItemSeperationScript.ClawHome);
         StationSceneKit.AddSprite(game, "Left Jaw", SeparationArt.ClawJawLeft, new Vector2(0.5f, 2f), new Vector3(-0.6f, -3.2f, 0), MachineOrder + 1, parent: claw);
         StationSceneKit.AddSprite(game, "Right Jaw", SeparationArt.ClawJawRight, new Vector2(0.5f, 2f), new Vector3(0.6f, -3.2f, 0), MachineOrder + 1, parent: claw);
         script.clawMachine = claw;
@@ -161,13 +161,16 @@ public static class SeparationScene
         script.clawIndicator = HintMarkers.Add(game, "Claw Indicator", new Vector3(-2.05f, 2.3f, 0), degrees: -90f);
     }
 
-    private static SceneObject AddHanging(GameRuntime game, string name, Sprite art, Vector2 size, float drop, Vector3 home)
+    /// <summary>
+    /// A machine hanging on its arm: the picture's top edge lies <paramref name="armReach"/> above the origin, out of
+    /// sight wherever the machine works; the tap box covers the machine itself, centred <paramref name="tapDrop"/> below the origin.
+    /// </summary>
+    private static SceneObject AddHanging(GameRuntime game, string name, Sprite art, Vector2 picture, float armReach, Vector2 tapBox, float tapDrop, Vector3 home)
     {
         var machine = game.CreateObject(name);
         machine.Position = home;
-        var offset = new Vector2(0, drop);
-        machine.AddComponent(new SpriteRenderer(art, size) { SortingOrder = MachineOrder, Offset = offset });
-        machine.AddComponent(new BoxCollider2D(size, offset));
+        machine.AddComponent(new SpriteRenderer(art, picture) { SortingOrder = MachineOrder, Offset = new Vector2(0, armReach - picture.Y / 2) });
+        machine.AddComponent(new BoxCollider2D(tapBox, new Vector2(0, tapDrop)));
         return machine;
     }
 
