@@ -1,5 +1,4 @@
 using HangarLine.Tests.Desktop;
-using SkiaSharp;
 
 namespace HangarLine.Tests.Autoplay;
 
@@ -25,29 +24,9 @@ public sealed class JigsawWindowTests : IDisposable
         Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, walk);
 
         var jigsaw = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
-        Assert.False(ShowsNextButton(jigsaw[0]), "the next button shows before the airplane is built");
+        Assert.False(NextButtonSeen.In(jigsaw[0], NextButtonSeen.ThreeByTwoCorner), "the next button shows before the airplane is built");
         // The robot rests 20 frames before it taps the shown button and the fade waits 0.8 s more:
         // a picture every 15 frames catches the button at any frame rate.
-        Assert.True(jigsaw.Skip(1).Any(ShowsNextButton), "the next button never shows once the airplane is built");
-    }
-
-    /// <summary>The green of the next button in the bottom-right corner of the 3:2 view (1280x720 window).</summary>
-    private static bool ShowsNextButton(string picture)
-    {
-        using var bitmap = SKBitmap.Decode(picture);
-        var green = 0;
-        for (var x = 1060; x < 1140; x += 4)
-        {
-            for (var y = 600; y < 680; y += 4)
-            {
-                var c = bitmap.GetPixel(x, y);
-                if (c.Green > c.Red + 50 && c.Green > c.Blue + 30)
-                {
-                    green++;
-                }
-            }
-        }
-
-        return green > 100;
+        Assert.True(jigsaw.Skip(1).Any(p => NextButtonSeen.In(p, NextButtonSeen.ThreeByTwoCorner)), "the next button never shows once the airplane is built");
     }
 }

@@ -1,0 +1,30 @@
+using HangarLine.Tests.Desktop;
+
+namespace HangarLine.Tests.Autoplay;
+
+/// <summary>The robot walks the line in the real program's window, from a first start in the menu into the first station and out of it.</summary>
+public sealed class LineWindowTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableFact]
+    public void From_the_menu_the_robot_reads_the_note_plays_sorts_the_belt_and_leaves_by_the_next_button()
+    {
+        ProgramRun.SkipWithoutDisplay();
+        var shots = folder.File("shots");
+
+        var run = ProgramRun.Start(["--autoplay", "--frames", "4500", "--screenshots", shots, "--screenshot-every", "15",
+            "--mute", "--seed", "1", "--settings", folder.File("settings.json")]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        var scenes = Directory.GetFiles(shots, "*.png").Order().Select(f => Path.GetFileNameWithoutExtension(f)[5..]).ToArray();
+        var walk = scenes.Where((s, i) => i == 0 || s != scenes[i - 1]).ToArray();
+        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, walk);
+
+        var station = Directory.GetFiles(shots, "*-2-material-seperation-scene.png").Order().ToArray();
+        Assert.False(NextButtonSeen.In(station[0], NextButtonSeen.WideCorner), "the next button shows before the items are sorted");
+        Assert.True(station.Skip(1).Any(p => NextButtonSeen.In(p, NextButtonSeen.WideCorner)), "the next button never shows once the items are sorted");
+    }
+}
