@@ -19,14 +19,7 @@ public sealed class JigsawWindowTests : IDisposable
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        var scenes = Directory.GetFiles(shots, "*.png").Order().Select(f => Path.GetFileNameWithoutExtension(f)[5..]).ToArray();
-        var walk = scenes.Where((s, i) => i == 0 || s != scenes[i - 1]).ToArray();
-        Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, walk);
-
-        var jigsaw = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
-        Assert.False(NextButtonSeen.In(jigsaw[0], NextButtonSeen.ThreeByTwoCorner), "the next button shows before the airplane is built");
-        // The robot rests 20 frames before it taps the shown button and the fade waits 0.8 s more:
-        // a picture every 15 frames catches the button at any frame rate.
-        Assert.True(jigsaw.Skip(1).Any(p => NextButtonSeen.In(p, NextButtonSeen.ThreeByTwoCorner)), "the next button never shows once the airplane is built");
+        Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, NextButtonSeen.Walk(shots));
+        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "6-airplane-jigsaw-scene", NextButtonSeen.ThreeByTwoCorner), "the next button shows only once the station is done");
     }
 }

@@ -19,12 +19,7 @@ public sealed class LineWindowTests : IDisposable
             "--mute", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        var scenes = Directory.GetFiles(shots, "*.png").Order().Select(f => Path.GetFileNameWithoutExtension(f)[5..]).ToArray();
-        var walk = scenes.Where((s, i) => i == 0 || s != scenes[i - 1]).ToArray();
-        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, walk);
-
-        var station = Directory.GetFiles(shots, "*-2-material-seperation-scene.png").Order().ToArray();
-        Assert.False(NextButtonSeen.In(station[0], NextButtonSeen.WideCorner), "the next button shows before the items are sorted");
-        Assert.True(station.Skip(1).Any(p => NextButtonSeen.In(p, NextButtonSeen.WideCorner)), "the next button never shows once the items are sorted");
+        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, NextButtonSeen.Walk(shots));
+        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "2-material-seperation-scene", NextButtonSeen.WideCorner), "the next button shows only once the station is done");
     }
 }

@@ -2,9 +2,27 @@ using SkiaSharp;
 
 namespace HangarLine.Tests.Autoplay;
 
-/// <summary>Whether a screenshot shows a station's green next button in the bottom-right corner of its view.</summary>
+/// <summary>What a run's screenshots show: the scenes walked through, and a station's green next button in the bottom-right corner.</summary>
 public static class NextButtonSeen
 {
+    /// <summary>The scenes the screenshots show, in order, each once for every stay.</summary>
+    public static string[] Walk(string shots)
+    {
+        var scenes = Directory.GetFiles(shots, "*.png").Order().Select(f => Path.GetFileNameWithoutExtension(f)[5..]).ToArray();
+        return scenes.Where((s, i) => i == 0 || s != scenes[i - 1]).ToArray();
+    }
+
+    /// <summary>
+    /// True when the first screenshot of the scene shows no next button and a later one does: the button came once
+    /// the station was done. The robot rests 20 frames before it taps a shown button and the fade waits 0.8 s more,
+    /// so a picture every 15 frames catches the button at any frame rate.
+    /// </summary>
+    public static bool ShowsOnlyAtTheEnd(string shots, string scene, SKRectI area)
+    {
+        var pictures = Directory.GetFiles(shots, $"*-{scene}.png").Order().ToArray();
+        return pictures.Length > 1 && !In(pictures[0], area) && pictures.Skip(1).Any(p => In(p, area));
+    }
+
     /// <summary>Where the button sits in a 1280x720 window for a 3:2 view (letterboxed at the sides).</summary>
     public static readonly SKRectI ThreeByTwoCorner = new(1060, 600, 1140, 680);
 

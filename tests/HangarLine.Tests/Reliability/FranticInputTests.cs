@@ -53,6 +53,18 @@ public class FranticInputTests
         host.Step();
     }
 
+    /// <summary>Hammers a station, then puts the window back to its usual size and answers an exit question left open with No.</summary>
+    private static void HammerThenSettle(HeadlessHost host, int seed)
+    {
+        Hammer(host, seed, 1500);
+        host.Game.Camera.SetWindowSize(1280, 720);
+        host.Game.Time.TimeScale = 1;
+        if (host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>() is { IsOpen: true } exit)
+        {
+            exit.NoButton();
+        }
+    }
+
     [Theory]
     [InlineData("1. Main Menu Scene", 11)]
     [InlineData(SceneCatalogue.LoadingSceneName, 12)]
@@ -73,13 +85,7 @@ public class FranticInputTests
     {
         var host = GameHarness.Start(SceneCatalogue.NameOf(5)!, seed);
         var jigsaw = host.Game.FindBehaviour<JigsawScript>()!;
-        Hammer(host, seed, 1500);
-        host.Game.Camera.SetWindowSize(1280, 720);
-        host.Game.Time.TimeScale = 1;
-        if (host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>() is { IsOpen: true } exit)
-        {
-            exit.NoButton();
-        }
+        HammerThenSettle(host, seed);
 
         host.Step();
         Assert.Equal(jigsaw.jigsawPieces.Count, jigsaw.jigsawArea.Count);
@@ -109,12 +115,7 @@ public class FranticInputTests
     {
         var host = GameHarness.Start(SceneCatalogue.NameOf(1)!, seed);
         var station = host.Game.FindBehaviour<ItemSeperationScript>()!;
-        Hammer(host, seed, 1500);
-        host.Game.Camera.SetWindowSize(1280, 720);
-        if (host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>() is { IsOpen: true } exit)
-        {
-            exit.NoButton();
-        }
+        HammerThenSettle(host, seed);
 
         Assert.True(PlaybookDriver.PlayUntil(host, new SeparationPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.Empty(station.items);

@@ -117,8 +117,9 @@ public class MainMenuTests
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
         Assert.True(banner.IsOnScreen);
 
+        // Once the bar is full the first station opens, and the banner has gone with the loading screen.
         host.Frames(120);
-        Assert.True(host.Find<LoadingScene>().barFilled);
+        Assert.Equal(SceneCatalogue.NameOf(1), host.ActiveScene());
         Assert.False(banner.IsOnScreen);
     }
 
