@@ -18,7 +18,7 @@ public sealed class MenuWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [SkippableFact]
-    public void PressingPlayInTheMenuOpensTheLoadingScreenAndItsBarFills()
+    public void PressingPlayInTheMenuOpensTheLoadingScreenWhoseBarFillsOnToTheFirstStation()
     {
         Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
         var shots = folder.File("shots");
@@ -38,7 +38,11 @@ public sealed class MenuWindowTests : IDisposable
         var loading = Directory.GetFiles(shots, "*-loadingscene.png").Order().ToArray();
         Assert.NotEmpty(loading);
         var shares = loading.Select(GreenShareOfTheBar).ToArray();
-        Assert.True(shares.Max() > 0.9 && shares.Min() < 0.6, $"green share of the bar in each loading shot: {string.Join(", ", shares)}");
+        var growing = shares.Zip(shares.Skip(1), (before, after) => after >= before).All(grew => grew);
+        Assert.True(growing && shares.Max() > 0.7 && shares.Min() < 0.6, $"green share of the bar in each loading shot: {string.Join(", ", shares)}");
+
+        // The loading screen goes on to the first station only once its bar is full.
+        Assert.NotEmpty(Directory.GetFiles(shots, "*-2-material-seperation-scene.png"));
     }
 
     /// <summary>Where a point of the menu's view lands in the window.</summary>
