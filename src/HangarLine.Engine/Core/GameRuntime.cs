@@ -136,8 +136,9 @@ public sealed class GameRuntime
     /// <summary>
     /// One frame of the game, in this order: input and button clicks; frame time; scene starts;
     /// physics steps; per-frame calls; timed routines; tweens, animations and particles; removal of
-    /// destroyed objects; a scene load asked for in this frame; drawing. Creation calls of objects
-    /// made along the way run as soon as the code that made them returns.
+    /// destroyed objects; a scene load asked for in this frame, whose objects start at once so that
+    /// their first drawing is already set up (a pop-up hidden by its start is never seen); drawing.
+    /// Creation calls of objects made along the way run as soon as the code that made them returns.
     /// </summary>
     public void Step(float realSeconds, IRenderer renderer)
     {
@@ -154,7 +155,11 @@ public sealed class GameRuntime
         AdvanceMotion(Time.DeltaTime);
         CreateAwaiting();
         RemoveDestroyed();
-        CarryOutSceneLoad();
+        if (CarryOutSceneLoad())
+        {
+            StartNewBehaviours();
+        }
+
         drawer.Draw(renderer);
     }
 
@@ -237,12 +242,12 @@ public sealed class GameRuntime
         }
     }
 
-    private void CarryOutSceneLoad()
+    private bool CarryOutSceneLoad()
     {
         var build = Scenes.TakePending(out var name);
         if (build is null)
         {
-            return;
+            return false;
         }
 
         foreach (var o in objects)
@@ -258,6 +263,7 @@ public sealed class GameRuntime
         build(this);
         CreateAwaiting();
         Scenes.MarkLoaded(name);
+        return true;
     }
 
     private void RemoveDestroyed()

@@ -112,6 +112,36 @@ public class SceneFlowTests
         Assert.Same(LoadingScene.PercentText(fill), LoadingScene.PercentText(fill));
     }
 
+    public static TheoryData<string, int, string> SceneChanges => new()
+    {
+        { ShellHost.Menu, -1, SceneCatalogue.LoadingSceneName },
+        { SceneCatalogue.LoadingSceneName, 5, ShellHost.Jigsaw },
+        { SceneCatalogue.LoadingSceneName, 0, ShellHost.Menu },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void TheFirstFrameOfANewSceneIsCoveredAndShowsNoPopUp(string from, int target, string to)
+    {
+        var host = target < 0 ? ShellHost.StartMenu(online: false) : ShellHost.StartLoading(target, online: false);
+        Assert.Equal(from, host.ActiveScene());
+        if (target < 0)
+        {
+            host.FinishOpening();
+            host.Click(host.PlayButton());
+        }
+
+        for (var frame = 0; frame < 600 && host.ActiveScene() == from; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(to, host.ActiveScene());
+        Assert.DoesNotContain(host.Renderer.Texts, t => t.Text is ExitPopUpLayout.Question or RateUsLayout.Question);
+        var window = host.Game.Camera.WindowSize;
+        Assert.Contains(host.Renderer.Rectangles, r => r.Color.A > 0.95f && r.Rect.Width >= window.X && r.Rect.Height >= window.Y);
+    }
+
     [Fact]
     public void ADoubleClickOnANextButtonStillOpensTheLoadingScreenOnce()
     {
