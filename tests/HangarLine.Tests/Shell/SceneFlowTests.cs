@@ -3,6 +3,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Sound;
 
 namespace HangarLine.Tests.Shell;
 
@@ -143,18 +144,21 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void ADoubleClickOnANextButtonStillOpensTheLoadingScreenOnce()
+    public void ASecondClickOnANextButtonStartsNoSecondWayOut()
     {
         var host = ShellHost.StartMenu(online: false);
         var loads = 0;
         host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
         host.FinishOpening();
+        host.Audio.Started.Clear();
         host.Click(host.PlayButton());
+        Assert.False(host.PlayButton().GetComponent<Button>()!.Interactable);
         host.Click(host.PlayButton());
         host.Frames(150);
 
         Assert.Equal(1, loads);
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Single(host.Audio.StartedNames, n => n == nameof(GameSounds.Whoosh));
     }
 
     [Fact]
