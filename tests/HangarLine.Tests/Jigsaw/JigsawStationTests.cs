@@ -80,11 +80,11 @@ public class JigsawStationTests
         Assert.Equal(total, Heard.Count(n => n == GameSounds.PlacementChime.Name));
         Assert.Equal(total, Heard.Count(n => n == GameSounds.ButtonClick.Name));
         Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
-        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.Equal(1, script.endPS!.PlayCount);
         Assert.True(script.stop);
 
         host.Run(0.9f);
+        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.False(script.button!.ActiveSelf);
         host.Run(0.15f);
         Assert.True(script.button.ActiveSelf);

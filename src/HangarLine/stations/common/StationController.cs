@@ -19,6 +19,9 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time between the completion sequence and the next button.</summary>
     public const float NextButtonDelay = 1f;
 
+    /// <summary>Seconds of game time from the start of the end sound to the cheer-up voice, so the voice is heard on its own.</summary>
+    public const float CheerDelay = 0.7f;
+
     public SceneObject? button;
     public SceneObject? selectedItem;
     public Vector3 previousPosition;
@@ -142,7 +145,7 @@ public abstract class StationController : Behaviour
         stop = false;
     }
 
-    /// <summary>The celebration: the end sound, the end effect and one cheer-up voice picked at random.</summary>
+    /// <summary>The celebration: the end sound and the end effect, and <see cref="CheerDelay"/> later one cheer-up voice picked at random.</summary>
     public void TaskComplete()
     {
         var sound = SoundManager.instance;
@@ -155,7 +158,7 @@ public abstract class StationController : Behaviour
             return;
         }
 
-        sound!.PlayEffect(cheers[Game.Random.Range(0, cheers.Length)]);
+        sound!.PlayEffectAfter(cheers[Game.Random.Range(0, cheers.Length)], CheerDelay);
     }
 
     /// <summary>Shows the next button after <see cref="NextButtonDelay"/> seconds of game time.</summary>
