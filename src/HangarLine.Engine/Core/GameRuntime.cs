@@ -66,6 +66,9 @@ public sealed class GameRuntime
 
     public NetworkReachability NetworkReachability => platform.Network.Reachability;
 
+    /// <summary>The sound every interface button makes the moment it is pressed; the game sets it once.</summary>
+    public AudioClip? ButtonPressSound { get; set; }
+
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>Opens a link in the user's browser or store; false (and a log line) when it cannot.</summary>

@@ -151,7 +151,12 @@ public class SceneFlowTests
         host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
         host.FinishOpening();
         host.Audio.Started.Clear();
-        host.Click(host.PlayButton());
+        host.Pointer.Press(ShellHost.ScreenRect(host, host.PlayButton()).Center);
+        host.Step();
+        Assert.Equal(new[] { nameof(GameSounds.ButtonClick) }, host.Audio.StartedNames);
+        Assert.True(host.PlayButton().LocalScale.X < 0.97f, "Play dips the moment it is pressed");
+        host.Pointer.Release();
+        host.Step();
         Assert.False(host.PlayButton().GetComponent<Button>()!.Interactable);
         host.Click(host.PlayButton());
         host.Frames(150);
