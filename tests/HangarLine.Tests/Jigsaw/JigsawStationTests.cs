@@ -6,6 +6,7 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Common;
 using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests.Jigsaw;
@@ -83,6 +84,7 @@ public class JigsawStationTests
         Assert.Equal(1, script.endPS!.PlayCount);
         Assert.True(script.stop);
 
+        Assert.Equal(JigsawScript.Praise, script.hint!.Value);
         host.Run(0.9f);
         Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.False(script.button!.ActiveSelf);
@@ -118,9 +120,10 @@ public class JigsawStationTests
     }
 
     [Fact]
-    public void A_piece_over_another_area_keeps_following_and_goes_back_on_release()
+    public void A_piece_over_another_area_keeps_following_lifted_and_goes_back_on_release()
     {
         var piece = script.jigsawPieces[0];
+        var shadow = piece.Children.Single(c => c.Name == HeldLook.ShadowName);
         var start = piece.Position;
         var wrongArea = script.jigsawArea[1];
         DragOnto(piece, wrongArea.Position);
@@ -129,10 +132,16 @@ public class JigsawStationTests
         Assert.True(piece.ActiveSelf);
         Assert.Equal(wrongArea.Position.X, piece.Position.X, 2);
         Assert.Equal(SortingLayers.Drag, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Equal(HeldLook.LiftScale, piece.LocalScale.X, 4);
+        Assert.True(shadow.ActiveSelf);
+        var drawn = host.Renderer.Sprites.Select(d => d.Quad.Tint).ToList();
+        Assert.True(drawn.IndexOf(HeldLook.ShadowColour) >= 0 && drawn.IndexOf(HeldLook.ShadowColour) < drawn.LastIndexOf(Color4.White), "the shadow is drawn under the held piece");
 
         host.ReleasePointer();
         Assert.Equal(start, piece.Position);
         Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Equal(1f, piece.LocalScale.X, 4);
+        Assert.False(shadow.ActiveSelf);
         Assert.False(script.stop);
         Assert.Equal(JigsawScene.UnplacedArea, wrongArea.GetComponent<SpriteRenderer>()!.Color);
     }

@@ -114,13 +114,14 @@ public abstract class StationController : Behaviour
     protected static bool Overlaps(SceneObject a, SceneObject b) =>
         a.GetComponent<BoxCollider2D>() is { } boxA && b.GetComponent<BoxCollider2D>() is { } boxB && boxA.Intersects(boxB);
 
-    /// <summary>Picks an object up: locks input, holds it, clicks, lifts it onto "Drag_Layer" and remembers where it was.</summary>
+    /// <summary>Picks an object up: locks input, holds it, clicks, lifts it onto "Drag_Layer" (larger, with its shadow) and remembers where it was.</summary>
     protected void PickUp(SceneObject item)
     {
         stop = true;
         selectedItem = item;
         SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
         item.SetSortingLayer(SortingLayers.Drag);
+        HeldLook.Lift(item);
         previousPosition = item.Position;
     }
 
@@ -140,6 +141,7 @@ public abstract class StationController : Behaviour
         }
 
         item.SetSortingLayer(SortingLayers.Default);
+        HeldLook.Settle(item);
         SoundManager.instance?.StopLoop();
         selectedItem = null;
         stop = false;

@@ -21,11 +21,24 @@ public static class StationSceneKit
     /// <summary>A friendly line on a light pill at the top of the view telling what to do.</summary>
     public static Text AddHint(GameRuntime game, SceneObject canvas, string hint)
     {
-        var pillWidth = Math.Min(11f, 0.62f * hint.Length * 0.55f + 1.2f);
-        var place = UiPlace.From(0.5f, 1f, 0, -0.6f, pillWidth, 0.85f);
+        var place = UiPlace.From(0.5f, 1f, 0, -0.6f, 1f, 0.85f);
         var pill = UiBuilder.AddImage(game, canvas, "Hint", HintPillArt, place);
         pill.BlocksPointer = false;
-        return pill.Owner.AddComponent(place.Shape(new Text { Value = hint, FontSize = 0.5f, Color = Palette.Navy }));
+        var text = pill.Owner.AddComponent(place.Shape(new Text { FontSize = 0.5f, Color = Palette.Navy }));
+        ShowHint(text, hint);
+        return text;
+    }
+
+    /// <summary>Writes a new line on the hint, its pill fitted to it (the praise once the task is done).</summary>
+    public static void ShowHint(Text hint, string line)
+    {
+        var size = new Vector2(Math.Min(11f, 0.62f * line.Length * 0.55f + 1.2f), hint.Size.Y);
+        hint.Value = line;
+        hint.Size = size;
+        if (hint.Owner.GetComponent<Image>() is { } pill)
+        {
+            pill.Size = size;
+        }
     }
 
     /// <summary>The hidden next button in the bottom-right corner, gently pulsing once shown.</summary>
