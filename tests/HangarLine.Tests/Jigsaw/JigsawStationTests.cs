@@ -147,6 +147,38 @@ public class JigsawStationTests
     }
 
     [Fact]
+    public void A_piece_held_when_the_exit_question_opens_is_let_go_by_the_release_behind_it_and_No_finds_the_station_as_before()
+    {
+        var piece = script.jigsawPieces[0];
+        var start = piece.Position;
+        DragOnto(piece, script.jigsawArea[1].Position);
+        host.Pointer.PressBack();
+        host.Step();
+        host.Pointer.ReleaseBack();
+        host.Step();
+        var popUp = host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>()!;
+        Assert.True(popUp.IsOpen);
+
+        host.ReleasePointer();
+        host.Step();
+        var no = host.Game.Find("No Button")!;
+        var rect = no.GetComponent<Engine.Interface.Image>()!.ScreenRect(host.Game.Camera.Viewport);
+        host.Pointer.Press(rect.Center);
+        host.Step();
+        host.ReleasePointer();
+
+        Assert.False(popUp.IsOpen);
+        Assert.Null(script.selectedItem);
+        Assert.False(script.stop);
+        Assert.Equal(start, piece.Position);
+        Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+
+        // And the station plays on: the piece can be picked up again.
+        host.PressOn(piece);
+        Assert.Same(piece, script.selectedItem);
+    }
+
+    [Fact]
     public void A_click_within_one_frame_keeps_the_piece_held_until_the_next_release()
     {
         var piece = script.jigsawPieces[0];
