@@ -28,7 +28,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays a clip once after some seconds of game time, so sounds that belong together are each heard; nothing if the scene ends first.</summary>
     public void PlayEffectAfter(AudioClip? x, float seconds) => StartRoutine(PlayLater(x, seconds));
 
-    /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before.</summary>
+    /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before; without a clip nothing loops.</summary>
     public void PlayLoop(AudioClip? x)
     {
         if (loopSource is null)
@@ -37,6 +37,12 @@ public sealed class SoundManager : Behaviour
         }
 
         loopSource.Clip = x;
+        if (x is null)
+        {
+            loopSource.Stop();
+            return;
+        }
+
         loopSource.Play();
     }
 
