@@ -8,12 +8,13 @@ namespace HangarLine.Engine.Core;
 /// <summary>
 /// Carries a backdrop on from the letterboxed view to the window's edges, so no window shows flat bars:
 /// beside the view, mirrored copies of the picture (each seam meets itself, so wall and floor run on);
-/// above and below it, the picture's top and bottom rows stretched out (the roof goes up, the floor down).
+/// above and below it, the picture's top and bottom rows mirrored and stretched out (the roof goes up,
+/// the floor down), so the row at each seam is the picture's own edge row.
 /// </summary>
 internal static class BackdropBleed
 {
     /// <summary>How much of the picture's height is stretched above or below it: a thin band of its edge.</summary>
-    internal const float EdgeBand = 0.01f;
+    internal const float EdgeBand = 0.005f;
 
     public static void Draw(IRenderer renderer, SpriteRenderer backdrop, Camera camera)
     {
@@ -59,6 +60,9 @@ internal static class BackdropBleed
         }
     }
 
-    /// <summary>The picture's top or bottom band; a negative width reads it right to left, for a mirrored picture.</summary>
-    private static PixelRect Band(bool atTop, bool mirrored) => new(0f, atTop ? 0f : 1f - EdgeBand, mirrored ? -1f : 1f, EdgeBand);
+    /// <summary>
+    /// The picture's top or bottom band, read upside down so its edge row meets the picture; a negative
+    /// width reads it right to left as well, for a mirrored picture.
+    /// </summary>
+    private static PixelRect Band(bool atTop, bool mirrored) => new(0f, atTop ? 0f : 1f - EdgeBand, mirrored ? -1f : 1f, -EdgeBand);
 }

@@ -17,7 +17,7 @@ public readonly record struct SpriteQuad(
 
 /// <summary>
 /// A part of a sprite stretched over a rectangle of the window: <paramref name="Source"/> is the part in
-/// fractions of the picture (0..1 from its top-left; a negative width mirrors it), <paramref name="WholeSize"/> the size in pixels the
+/// fractions of the picture (0..1 from its top-left; a negative width or height mirrors it that way), <paramref name="WholeSize"/> the size in pixels the
 /// whole picture is drawn at, so the part is as sharp as the whole beside it.
 /// </summary>
 public readonly record struct SpritePart(PixelRect Destination, PixelRect Source, Vector2 WholeSize, Color4 Tint);
