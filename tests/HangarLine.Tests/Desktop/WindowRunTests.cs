@@ -58,7 +58,11 @@ public sealed class WindowRunTests : IDisposable
         ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("square");
 
-        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
+        // A returning player's settings: no privacy note or rating question veils the menu.
+        var settings = folder.File("returning.json");
+        File.WriteAllText(settings, """{ "AdsPopUp": 1, "IsWeRated": 1 }""");
+
+        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", settings]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));
