@@ -26,12 +26,15 @@ public sealed class JigsawWindowTests : IDisposable
 
         var jigsaw = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
         Assert.False(ShowsNextButton(jigsaw[0]), "the next button shows before the airplane is built");
-        // The robot rests 20 frames before it taps the shown button and the fade waits 0.8 s more:
-        // a picture every 15 frames catches the button at any frame rate.
+        // The robot rests 20 frames before it taps the shown button, which then dims for the 0.8 s before
+        // the fade: a picture every 15 frames catches the button at any frame rate.
         Assert.True(jigsaw.Skip(1).Any(ShowsNextButton), "the next button never shows once the airplane is built");
     }
 
-    /// <summary>The green of the next button in the bottom-right corner of the 3:2 view (1280x720 window).</summary>
+    /// <summary>
+    /// The green of the next button in the bottom-right corner of the 3:2 view (1280x720 window), also as
+    /// it dims once tapped (a tapped next button takes no second tap).
+    /// </summary>
     private static bool ShowsNextButton(string picture)
     {
         using var bitmap = SKBitmap.Decode(picture);
@@ -41,7 +44,7 @@ public sealed class JigsawWindowTests : IDisposable
             for (var y = 600; y < 680; y += 4)
             {
                 var c = bitmap.GetPixel(x, y);
-                if (c.Green > c.Red + 50 && c.Green > c.Blue + 30)
+                if (c.Green > c.Red + 25 && c.Green > c.Blue + 15)
                 {
                     green++;
                 }
