@@ -4,20 +4,22 @@
 # have a speech synthesiser; rerun this after changing a phrase or the voice, then commit the
 # changed files.
 #
-# Needs: espeak-ng, sox and oggenc (Debian/Ubuntu: apt-get install espeak-ng sox vorbis-tools).
+# Needs: festival with the HTS voice festvox-us-slt-hts, sox and oggenc
+#   (Debian/Ubuntu: apt-get install festival festvox-us-slt-hts sox vorbis-tools).
+# If pocketsphinx and its English model are there too (apt-get install pocketsphinx
+# pocketsphinx-en-us), every phrase is listened to and must be heard as its own words.
 set -euo pipefail
 
 repo_root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 out_dir="$repo_root/src/HangarLine/shell/voices"
 
-# The voice: espeak-ng's American English with its third female variant, a little higher than
-# usual and a good deal slower, the way a grown-up talks to a small child. Much higher than this
-# starts to sound squeaky rather than warm.
-voice="en-us+f3"
-pitch=56        # 0-99, espeak's default is 50
-speed=140       # words per minute, espeak's default is 175
-rate=22050      # Hz, mono; plenty for speech and keeps the files small
+# The voice: a warm, natural American woman's voice from festival's statistical (HTS) voices,
+# spoken a little slower than usual, the way a grown-up talks to a small child.
+voice="voice_cmu_us_slt_arctic_hts"
+stretch=1.12    # durations times this: a little slower
+rate=32000      # Hz, mono: the voice's own rate, plenty for speech
 quality=4       # Vorbis quality, -1 (smallest) to 10
+ceiling=-3      # dBFS: no phrase peaks above this
 
 # file name (without .ogg) = phrase
 phrases=(
@@ -32,11 +34,11 @@ phrases=(
 )
 
 missing=()
-for tool in espeak-ng sox oggenc; do
+for tool in text2wave sox oggenc; do
     command -v "$tool" >/dev/null 2>&1 || missing+=("$tool")
 done
 if ((${#missing[@]} > 0)); then
-    echo "render-voices: missing ${missing[*]}; install espeak-ng, sox and vorbis-tools (for oggenc) and rerun." >&2
+    echo "render-voices: missing ${missing[*]}; install festival, festvox-us-slt-hts, sox and vorbis-tools (for oggenc) and rerun." >&2
     exit 1
 fi
 
@@ -44,24 +46,91 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$out_dir"
 
+# The level of a file in dB: "rms" or "peak", as sox measures them.
+level() {
+    local what="$1" file="$2"
+    case "$what" in
+        rms) sox "$file" -n stats 2>&1 | awk '/^RMS lev dB/ { print $4 }' ;;
+        peak) sox "$file" -n stats 2>&1 | awk '/^Pk lev dB/ { print $4 }' ;;
+    esac
+}
+
+# 1. Speak and polish every phrase: take off rumble, cut the silence at both ends, leave a short
+#    tail, fade the very ends so nothing clicks. -D: no dither, so a rerun gives the same file.
 for entry in "${phrases[@]}"; do
     name="${entry%%=*}"
     text="${entry#*=}"
+    printf '%s\n' "$text" >"$work/$name.txt"
+    if ! text2wave -eval "($voice)" -eval "(Parameter.set 'Duration_Stretch $stretch)" \
+        -o "$work/$name.raw.wav" "$work/$name.txt" 2>"$work/$name.log" || [ ! -s "$work/$name.raw.wav" ]; then
+        echo "render-voices: festival could not speak \"$text\" with $voice (is festvox-us-slt-hts installed?):" >&2
+        cat "$work/$name.log" >&2
+        exit 1
+    fi
 
-    espeak-ng -v "$voice" -p "$pitch" -s "$speed" -w "$work/$name.raw.wav" "$text"
+    sox -D "$work/$name.raw.wav" -r "$rate" -c 1 -b 16 "$work/$name.clean.wav" \
+        highpass 80 \
+        silence 1 0.01 0.3% reverse silence 1 0.01 0.3% reverse \
+        pad 0.02 0.15 \
+        fade q 0.01 reverse fade q 0.06 reverse
+done
 
-    # Polish, in order: take off rumble and the synthesiser's buzzy top, soften the treble a
-    # touch; cut the silence espeak leaves at both ends; leave room for, then add, a very small
-    # room reverb so the voice sounds less dry; level to -3 dB; fade the very ends so nothing
-    # clicks. -D: no dither, so a rerun gives the same file when nothing changed.
-    sox -D "$work/$name.raw.wav" -r "$rate" -c 1 -b 16 "$work/$name.wav" \
-        highpass 90 lowpass 7000 treble -3 4000 \
-        silence 1 0.01 0.5% reverse silence 1 0.01 0.5% reverse \
-        pad 0 0.12 reverb 12 60 25 \
-        norm -3 \
-        fade q 0.008 reverse fade q 0.08 reverse
+# 2. Level them together: every phrase at the same loudness (RMS), the loudest that lets no
+#    phrase's peak pass the ceiling.
+target=""
+for entry in "${phrases[@]}"; do
+    name="${entry%%=*}"
+    rms="$(level rms "$work/$name.clean.wav")"
+    peak="$(level peak "$work/$name.clean.wav")"
+    allowed="$(awk -v r="$rms" -v p="$peak" -v c="$ceiling" 'BEGIN { print r + (c - p) }')"
+    target="$(awk -v t="$target" -v a="$allowed" 'BEGIN { print (t == "" || a < t) ? a : t }')"
+done
+
+for entry in "${phrases[@]}"; do
+    name="${entry%%=*}"
+    text="${entry#*=}"
+    rms="$(level rms "$work/$name.clean.wav")"
+    gain="$(awk -v t="$target" -v r="$rms" 'BEGIN { printf "%.2f", t - r }')"
+    sox -D "$work/$name.clean.wav" "$work/$name.wav" gain "$gain"
 
     # A fixed stream serial number keeps the output identical from run to run.
     oggenc --quiet -q "$quality" --serial 1 -t "$text" -o "$out_dir/$name.ogg" "$work/$name.wav"
-    printf '%-20s %6d bytes  %s\n' "$name.ogg" "$(stat -c %s "$out_dir/$name.ogg")" "$text"
+    printf '%-24s %6d bytes  RMS %6.1f dB  peak %5.1f dB  %s\n' "$name.ogg" "$(stat -c %s "$out_dir/$name.ogg")" \
+        "$(level rms "$work/$name.wav")" "$(level peak "$work/$name.wav")" "$text"
 done
+
+# 3. Listen: a speech recogniser, choosing among all the phrases, must hear each as its own words.
+model=/usr/share/pocketsphinx/model/en-us
+if ! command -v pocketsphinx_continuous >/dev/null 2>&1 || [ ! -d "$model/en-us" ]; then
+    echo "render-voices: pocketsphinx or its English model is not installed; the phrases were not listened to."
+    exit 0
+fi
+
+words() { printf '%s' "$1" | tr '[:upper:]' '[:lower:]' | tr -d '!?.,'; }
+{
+    echo "#JSGF V1.0;"
+    echo "grammar phrases;"
+    printf 'public <phrase> = '
+    sep=""
+    for entry in "${phrases[@]}"; do
+        printf '%s( %s )' "$sep" "$(words "${entry#*=}")"
+        sep=" | "
+    done
+    echo ";"
+} >"$work/phrases.gram"
+
+heard_wrong=0
+for entry in "${phrases[@]}"; do
+    name="${entry%%=*}"
+    want="$(words "${entry#*=}")"
+    sox "$work/$name.wav" -r 16000 -c 1 -b 16 "$work/$name.16k.wav"
+    heard="$(pocketsphinx_continuous -infile "$work/$name.16k.wav" -hmm "$model/en-us" -dict "$model/cmudict-en-us.dict" \
+        -jsgf "$work/phrases.gram" -logfn /dev/null 2>/dev/null | tr -s ' \n' ' ' | sed 's/^ //; s/ $//')"
+    if [ "$heard" = "$want" ]; then
+        printf 'heard %-24s "%s"\n' "$name.ogg" "$heard"
+    else
+        printf 'render-voices: %s should say "%s" but was heard as "%s"\n' "$name.ogg" "$want" "$heard" >&2
+        heard_wrong=1
+    fi
+done
+exit "$heard_wrong"

@@ -6,6 +6,7 @@ using HangarLine.Engine.Platform;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Sound;
 
 namespace HangarLine;
 
@@ -51,6 +52,7 @@ public static class HangarLineGame
         var robot = options.Autoplay ? new AutoplayRobot(platform.Input, Playbooks.All) : null;
         var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
         robot?.Attach(game);
+        game.ButtonPressSound = GameSounds.ButtonClick;
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);

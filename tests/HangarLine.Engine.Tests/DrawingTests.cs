@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Engine.Tests;
@@ -80,6 +81,53 @@ public class DrawingTests
         SpriteObject("child", parent: root);
         root.SetActive(false);
         Assert.Empty(DrawnNames());
+    }
+
+    [Theory]
+    [InlineData(2000, 600, 1.5f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1280, 720, 1.7708334f)]
+    [InlineData(800, 1000, 1.7708334f)]
+    [InlineData(1000, 1000, 1.5f)]
+    public void A_backdrop_bleeds_to_every_edge_of_the_window_and_the_rest_of_the_world_stays_in_the_view(int width, int height, float aspect)
+    {
+        var game = host.Game;
+        game.Camera.SetWindowSize(width, height);
+        game.Camera.Aspect = aspect;
+        var hall = game.CreateObject("hall");
+        hall.AddComponent(new SpriteRenderer(Sprite.FromAsset("hall.svg"), new Vector2(10f * aspect, 10f)) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
+        SpriteObject("piece").Position = new Vector3(-7.4f, 0, 0);
+        host.Step();
+
+        var renderer = host.Renderer;
+        var covered = renderer.Sprites.Where(s => s.Sprite.Name == "hall")
+            .Select(s => new PixelRect(s.Quad.Center.X - s.Quad.Size.X / 2, s.Quad.Center.Y - s.Quad.Size.Y / 2, s.Quad.Size.X, s.Quad.Size.Y))
+            .Concat(renderer.Parts.Select(p => p.Part.Destination)).ToList();
+        for (var x = 0.5f; x < width; x += width / 23f)
+        {
+            for (var y = 0.5f; y < height; y += height / 19f)
+            {
+                Assert.Contains(covered, r => r.Contains(new Vector2(x, y)));
+            }
+        }
+
+        // Only the backdrop is drawn before the world's clip begins; the piece waits for it.
+        Assert.All(renderer.Sprites.Take(renderer.SpritesBeforeWorld), s => Assert.Equal("hall", s.Sprite.Name));
+        Assert.Contains(renderer.Sprites.Skip(renderer.SpritesBeforeWorld), s => s.Sprite.Name == "piece");
+    }
+
+    [Fact]
+    public void A_bar_kept_free_at_the_top_moves_the_view_below_it_and_the_pointer_follows()
+    {
+        var camera = host.Game.Camera;
+        camera.SetWindowSize(1280, 720);
+        camera.Aspect = 16f / 9f;
+        camera.TopInset = 86f;
+        var view = camera.Viewport;
+        Assert.Equal(86f, view.Y, 3);
+        Assert.Equal(720f, view.Bottom, 3);
+        Assert.Equal(1280f / 2f, view.Center.X, 3);
+        Assert.Equal(Vector3.Zero, camera.ScreenToWorld(view.Center));
     }
 
     private (Button Button, Func<int> Clicks) AddButton(SceneObject canvas, Vector2 anchor)

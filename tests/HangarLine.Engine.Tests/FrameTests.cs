@@ -52,7 +52,7 @@ public class FrameTests
     }
 
     [Fact]
-    public void Routines_resume_after_the_frame_calls_and_a_scene_load_happens_at_the_end_of_the_frame()
+    public void Routines_resume_after_the_frame_calls_and_a_scene_load_happens_at_the_end_of_the_frame_and_starts_before_drawing()
     {
         var p = AddProbe("p");
         host.Game.Scenes.Register("next", g => g.CreateObject("n").AddComponent(new Probe(journal, "n")));
@@ -60,7 +60,7 @@ public class FrameTests
         journal.Clear();
         p.Run(Steps());
         host.Step(0.01f);
-        Assert.Equal(new[] { "p.frame", "routine", "n.create" }, WithoutPhysics());
+        Assert.Equal(new[] { "p.frame", "routine", "n.create", "n.start" }, WithoutPhysics());
         Assert.True(p.Owner.IsDestroyed);
         Assert.Equal("next", host.Game.Scenes.ActiveScene);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HangarLine.Engine.Audio;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
@@ -42,5 +43,26 @@ public class UiBuilderTests
         host.Pointer.Release();
         host.Step();
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_pressed_button_clicks_and_dips_at_once_and_springs_back_on_real_time_while_the_game_is_paused()
+    {
+        var press = AudioClip.FromSynth("press", () => new PcmBuffer(44100, new float[10]));
+        host.Game.ButtonPressSound = press;
+        var canvas = UiBuilder.AddCanvas(host.Game, "canvas");
+        var button = UiBuilder.AddButton(host.Game, canvas, "Go", Sprite.Flat("go", Color4.White), UiPlace.Centre(0, 0, 4, 2));
+        button.Owner.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        host.Step();
+        host.Game.Time.TimeScale = 0;
+
+        host.Pointer.Press(host.Game.Camera.Viewport.Center);
+        host.Step();
+        Assert.Equal(new[] { "press" }, host.Audio.StartedNames);
+        Assert.True(button.Owner.LocalScale.X < 1.5f * 0.97f, $"scale {button.Owner.LocalScale.X} on the press frame");
+
+        host.Run(PressFeedback.Seconds + 0.05f);
+        Assert.Equal(1.5f, button.Owner.LocalScale.X, 4);
+        Assert.Equal(1.5f, button.Owner.LocalScale.Y, 4);
     }
 }

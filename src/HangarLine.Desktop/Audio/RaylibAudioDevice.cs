@@ -7,7 +7,7 @@ namespace HangarLine.Desktop.Audio;
 /// <summary>
 /// The game's sound on raylib's audio device. Clips are made playable on first use and kept until
 /// exit; a clip that cannot be loaded is logged once and stays silent. The player's mute (M, --mute)
-/// sits on top of the game's own master volume.
+/// sits on top of the game's own master volume, and a limiter on the whole mix keeps it from clipping.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
 {
@@ -35,6 +35,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
+            LimitedOutput.Attach();
             return new RaylibAudioDevice(contentRoot, log);
         }
 
@@ -165,6 +166,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
             clip?.Dispose();
         }
 
+        LimitedOutput.Detach();
         Raylib.CloseAudioDevice();
     }
 }

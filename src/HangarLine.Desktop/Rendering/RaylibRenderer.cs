@@ -8,8 +8,8 @@ namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game with raylib. Everything blends as premultiplied alpha, so the edges of art keep no
-/// dark fringe. The world is clipped to the letterboxed viewport; the bars around it are a darker
-/// shade of the background.
+/// dark fringe. The world is clipped to the letterboxed viewport; around it, what a backdrop's bleed
+/// leaves uncovered is a darker shade of the background.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly SpriteTextures textures;
     private readonly TextDrawer text;
+    private PixelRect viewport;
     private bool clipping;
 
     public RaylibRenderer(SpriteTextures textures, TextDrawer text)
@@ -32,7 +33,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(PremultipliedColor.Of(bars));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawRectangleRec(ToRectangle(viewport), PremultipliedColor.Of(background));
+        this.viewport = viewport;
+    }
 
+    public void BeginWorld()
+    {
         var left = (int)MathF.Floor(viewport.X);
         var topEdge = (int)MathF.Floor(viewport.Y);
         Raylib.BeginScissorMode(left, topEdge, (int)MathF.Ceiling(viewport.Right) - left, (int)MathF.Ceiling(viewport.Bottom) - topEdge);
@@ -63,6 +68,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var place = QuadPlacement.For(quad, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, place.Source, place.Destination, place.Origin, quad.Rotation, color);
+    }
+
+    public void DrawSpritePart(Sprite sprite, in SpritePart part)
+    {
+        var color = PremultipliedColor.Of(part.Tint);
+        if (color.A == 0 || sprite.FlatColor is not null || !textures.TryGet(sprite, MathF.Max(part.WholeSize.X, part.WholeSize.Y), out var texture))
+        {
+            return;
+        }
+
+        var s = part.Source;
+        var source = new Rectangle(s.X * texture.Width, s.Y * texture.Height, s.Width * texture.Width, s.Height * texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToRectangle(part.Destination), System.Numerics.Vector2.Zero, 0f, color);
     }
 
     public void DrawRectangle(PixelRect rect, Color4 color)

@@ -8,7 +8,7 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Engine.Core;
 
 /// <summary>
-/// Draws a frame: world sprites by sorting layer, then order; particles; the interface canvases;
+/// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order; particles; the interface canvases;
 /// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
 /// each interface element was drawn, so the pointer can find what the player sees.
 /// </summary>
@@ -42,6 +42,8 @@ internal sealed class FrameDrawer
         var window = new PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y);
         var viewport = camera.Viewport;
         renderer.BeginFrame(window, viewport, camera.Background);
+        DrawBleeds(renderer, camera);
+        renderer.BeginWorld();
         DrawWorld(renderer, camera);
         DrawParticles(renderer, camera);
         renderer.BeginInterface();
@@ -68,6 +70,17 @@ internal sealed class FrameDrawer
         }
 
         renderer.EndFrame();
+    }
+
+    private void DrawBleeds(IRenderer renderer, Camera camera)
+    {
+        foreach (var s in components.Sprites)
+        {
+            if (s.BleedsToWindow && s.IsActiveAndEnabled && s.Color.A > 0)
+            {
+                BackdropBleed.Draw(renderer, s, camera);
+            }
+        }
     }
 
     private void DrawWorld(IRenderer renderer, Camera camera)

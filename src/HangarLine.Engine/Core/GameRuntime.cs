@@ -69,6 +69,9 @@ public sealed class GameRuntime
 
     public NetworkReachability NetworkReachability => platform.Network.Reachability;
 
+    /// <summary>The sound every interface button makes the moment it is pressed; the game sets it once.</summary>
+    public AudioClip? ButtonPressSound { get; set; }
+
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>Opens a link in the user's browser or store; false (and a log line) when it cannot.</summary>
@@ -139,8 +142,9 @@ public sealed class GameRuntime
     /// <summary>
     /// One frame of the game, in this order: input and button clicks; frame time; scene starts;
     /// physics steps; per-frame calls; timed routines; tweens, animations and particles; removal of
-    /// destroyed objects; a scene load asked for in this frame; drawing. Creation calls of objects
-    /// made along the way run as soon as the code that made them returns.
+    /// destroyed objects; a scene load asked for in this frame, whose objects start at once so that
+    /// their first drawing is already set up (a pop-up hidden by its start is never seen); drawing.
+    /// Creation calls of objects made along the way run as soon as the code that made them returns.
     /// </summary>
     public void Step(float realSeconds, IRenderer renderer)
     {
@@ -157,7 +161,11 @@ public sealed class GameRuntime
         AdvanceMotion(Time.DeltaTime);
         CreateAwaiting();
         RemoveDestroyed();
-        CarryOutSceneLoad();
+        if (CarryOutSceneLoad())
+        {
+            StartNewBehaviours();
+        }
+
         drawer.Draw(renderer);
     }
 
@@ -241,12 +249,12 @@ public sealed class GameRuntime
         }
     }
 
-    private void CarryOutSceneLoad()
+    private bool CarryOutSceneLoad()
     {
         var build = Scenes.TakePending(out var name);
         if (build is null)
         {
-            return;
+            return false;
         }
 
         foreach (var o in objects)
@@ -262,6 +270,7 @@ public sealed class GameRuntime
         build(this);
         CreateAwaiting();
         Scenes.MarkLoaded(name);
+        return true;
     }
 
     private void RemoveDestroyed()

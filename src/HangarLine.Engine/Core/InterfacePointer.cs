@@ -26,10 +26,7 @@ internal sealed class InterfacePointer
         if (raw.PointerPressed)
         {
             pressed = TopButton();
-            if (pressed is not null)
-            {
-                pressed.IsPressed = true;
-            }
+            pressed?.Press();
         }
 
         if (raw.PointerReleased && pressed is not null)

@@ -10,6 +10,7 @@ public sealed class RecordingRenderer : IRenderer
     private readonly List<(Sprite Sprite, SpriteQuad Quad)> sprites = new();
     private readonly List<(string Text, float Size, Color4 Color)> texts = new();
     private readonly List<(PixelRect Rect, Color4 Color)> rectangles = new();
+    private readonly List<(Sprite Sprite, SpritePart Part)> parts = new();
 
     /// <summary>Off by default so that benchmarks measure the game alone.</summary>
     public bool Recording { get; set; }
@@ -20,18 +21,36 @@ public sealed class RecordingRenderer : IRenderer
 
     public IReadOnlyList<(PixelRect Rect, Color4 Color)> Rectangles => rectangles;
 
+    /// <summary>Parts of sprites stretched over the window, as a backdrop's bleed draws them.</summary>
+    public IReadOnlyList<(Sprite Sprite, SpritePart Part)> Parts => parts;
+
+    /// <summary>How many sprites were drawn before the world's clipping began (the backdrop's bleed).</summary>
+    public int SpritesBeforeWorld { get; private set; }
+
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
         sprites.Clear();
         texts.Clear();
         rectangles.Clear();
+        parts.Clear();
+        SpritesBeforeWorld = 0;
     }
+
+    public void BeginWorld() => SpritesBeforeWorld = sprites.Count;
 
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)
     {
         if (Recording)
         {
             sprites.Add((sprite, quad));
+        }
+    }
+
+    public void DrawSpritePart(Sprite sprite, in SpritePart part)
+    {
+        if (Recording)
+        {
+            parts.Add((sprite, part));
         }
     }
 

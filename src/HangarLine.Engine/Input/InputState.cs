@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly VirtualAxis horizontal = new(HorizontalAxis);
     private readonly VirtualAxis vertical = new(VerticalAxis);
     private InputFrame raw;
+    private bool holdBeganInGame;
+    private bool pointerBlocked;
 
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
@@ -22,8 +24,11 @@ public sealed class InputState
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerPressed => raw.PointerPressed && !PointerBlocked;
 
-    /// <summary>The pointer went up this frame.</summary>
-    public bool PointerReleased => raw.PointerReleased && !PointerBlocked;
+    /// <summary>
+    /// The pointer went up this frame. A hold the game saw begin ends in the game even under a modal panel
+    /// that opened meanwhile, so nothing is left held behind it.
+    /// </summary>
+    public bool PointerReleased => raw.PointerReleased && (!PointerBlocked || holdBeganInGame);
 
     /// <summary>The pointer is down.</summary>
     public bool PointerHeld => raw.PointerHeld && !PointerBlocked;
@@ -38,7 +43,18 @@ public sealed class InputState
     public InputFrame Raw => raw;
 
     /// <summary>Set while a modal panel covers the game.</summary>
-    public bool PointerBlocked { get; internal set; }
+    public bool PointerBlocked
+    {
+        get => pointerBlocked;
+        internal set
+        {
+            pointerBlocked = value;
+            if (raw.PointerPressed)
+            {
+                holdBeganInGame = !value;
+            }
+        }
+    }
 
     /// <summary>Whether more than one finger is followed; once switched off by a station it stays off.</summary>
     public bool MultiTouchEnabled { get; set; } = true;

@@ -9,6 +9,7 @@ namespace HangarLine.Engine.Interface;
 public sealed class Button : HangarLine.Engine.Core.Component
 {
     private readonly List<Action> listeners = new();
+    private readonly List<Action> pressListeners = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -18,6 +19,19 @@ public sealed class Button : HangarLine.Engine.Core.Component
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Called the moment the pointer goes down on the button, before any click.</summary>
+    public void AddPressListener(Action listener) => pressListeners.Add(listener);
+
+    /// <summary>The pointer went down on the button.</summary>
+    internal void Press()
+    {
+        IsPressed = true;
+        for (var i = 0; i < pressListeners.Count; i++)
+        {
+            pressListeners[i]();
+        }
+    }
 
     /// <summary>The tint the button gives its image in its current state.</summary>
     public Color4 StateTint => !Interactable ? new Color4(0.75f, 0.75f, 0.75f, 0.6f)

@@ -28,10 +28,11 @@ public static class UiBuilder
     public static Text AddText(GameRuntime game, SceneObject parent, string name, string value, float fontSize, UiPlace place, Color4 color, TextAlign align = TextAlign.Center, bool wrap = false) =>
         Placed(game, parent, name, place).AddComponent(place.Shape(new Text { Value = value, FontSize = fontSize, Color = color, Align = align, Wrap = wrap }));
 
-    /// <summary>A picture that clicks.</summary>
+    /// <summary>A picture that clicks, and answers a press at once with the game's press sound and a little dip.</summary>
     public static Button AddButton(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick = null)
     {
         var button = AddImage(game, parent, name, sprite, place).Owner.AddComponent(new Button());
+        button.Owner.AddComponent(new PressFeedback());
         if (onClick is not null)
         {
             button.AddListener(onClick);

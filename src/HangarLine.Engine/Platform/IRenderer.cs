@@ -15,6 +15,13 @@ public readonly record struct SpriteQuad(
     float FillX = 1f,
     float FillY = 1f);
 
+/// <summary>
+/// A part of a sprite stretched over a rectangle of the window: <paramref name="Source"/> is the part in
+/// fractions of the picture (0..1 from its top-left; a negative width or height mirrors it that way), <paramref name="WholeSize"/> the size in pixels the
+/// whole picture is drawn at, so the part is as sharp as the whole beside it.
+/// </summary>
+public readonly record struct SpritePart(PixelRect Destination, PixelRect Source, Vector2 WholeSize, Color4 Tint);
+
 public enum TextAlign
 {
     Left,
@@ -25,8 +32,13 @@ public enum TextAlign
 /// <summary>Draws what the engine asks for, in window pixels, in the order asked.</summary>
 public interface IRenderer
 {
-    /// <summary>Starts a frame: clears the window and keeps drawing of the world inside the viewport.</summary>
+    /// <summary>Starts a frame: clears the window; what is drawn before <see cref="BeginWorld"/> may cover all of it.</summary>
     void BeginFrame(PixelRect window, PixelRect viewport, Color4 background);
+
+    /// <summary>The backdrop's bleed is drawn; the world that follows is kept inside the viewport.</summary>
+    void BeginWorld()
+    {
+    }
 
     /// <summary>The world (sprites and particles) is drawn; the interface and overlays that follow may cover the whole window.</summary>
     void BeginInterface()
@@ -35,6 +47,8 @@ public interface IRenderer
 
     /// <summary>Draws a sprite; a fill below 1 shows only the left (x) or bottom (y) part of it.</summary>
     void DrawSprite(Sprite sprite, in SpriteQuad quad);
+
+    void DrawSpritePart(Sprite sprite, in SpritePart part);
 
     void DrawRectangle(PixelRect rect, Color4 color);
 

@@ -26,22 +26,26 @@ public sealed class Camera
 
     public void SetWindowSize(float width, float height) => windowSize = new Vector2(Math.Max(1f, width), Math.Max(1f, height));
 
-    /// <summary>The letterboxed part of the window that shows the view, centred.</summary>
+    /// <summary>Window pixels kept free across the top (a banner's bar); the view is letterboxed into the rest.</summary>
+    public float TopInset { get; set; }
+
+    /// <summary>The letterboxed part of the window below <see cref="TopInset"/> that shows the view, centred.</summary>
     public PixelRect Viewport
     {
         get
         {
             var aspect = Aspect > 0 ? Aspect : 1f;
+            var top = Math.Clamp(TopInset, 0f, windowSize.Y * 0.5f);
             var w = windowSize.X;
-            var h = windowSize.Y;
+            var h = windowSize.Y - top;
             if (w / h > aspect)
             {
                 var vw = h * aspect;
-                return new PixelRect((w - vw) * 0.5f, 0, vw, h);
+                return new PixelRect((w - vw) * 0.5f, top, vw, h);
             }
 
             var vh = w / aspect;
-            return new PixelRect(0, (h - vh) * 0.5f, w, vh);
+            return new PixelRect(0, top + (h - vh) * 0.5f, w, vh);
         }
     }
 

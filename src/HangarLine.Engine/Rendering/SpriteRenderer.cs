@@ -31,6 +31,12 @@ public sealed class SpriteRenderer : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Drawn on past the letterboxed view to the window's edges, as a backdrop is: the world's size stays,
+    /// only the picture goes on. Nothing else is drawn or touched out there.
+    /// </summary>
+    public bool BleedsToWindow { get; set; }
+
     /// <summary>The drawing rank of <see cref="SortingLayerName"/>.</summary>
     internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 

@@ -1,6 +1,5 @@
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
-using HangarLine.Shell.Flow;
 
 namespace HangarLine.Autoplay;
 
@@ -15,13 +14,11 @@ public sealed class NextButtonPlaybook : IStationPlaybook
         LeavingButtons.TapIfReady(game, game.Find("Next Button")) ?? station.NextGesture(game);
 }
 
-/// <summary>The buttons that lead out of a scene: pressed once they show and can be used, and never twice.</summary>
+/// <summary>The buttons that lead out of a scene: pressed once they show and can be used (a pressed one takes no second press).</summary>
 public static class LeavingButtons
 {
     public static IEnumerable<HandFrame>? TapIfReady(GameRuntime game, SceneObject? button) =>
-        button is { ActiveInHierarchy: true }
-        && button.GetComponent<Button>() is { Interactable: true }
-        && button.GetComponent<GoToNextSceneScript>() is not { IsLeaving: true }
+        button is { ActiveInHierarchy: true } && button.GetComponent<Button>() is { Interactable: true }
             ? Gestures.TapElement(game, button)
             : null;
 }

@@ -8,11 +8,11 @@ namespace HangarLine.Shell;
 /// <summary>What every scene of the game is dressed with: the picture behind everything and its particle effects.</summary>
 public static class SceneDressing
 {
-    /// <summary>A picture filling the whole view behind everything.</summary>
+    /// <summary>A picture filling the whole view behind everything, carried on to the window's edges past the letterbox.</summary>
     public static SceneObject AddBackdrop(GameRuntime game, Sprite art, float aspect)
     {
         var backdrop = game.CreateObject("Background");
-        backdrop.AddComponent(new SpriteRenderer(art, new Vector2(10f * aspect, 10f)) { SortingLayerName = SortingLayers.Background });
+        backdrop.AddComponent(new SpriteRenderer(art, new Vector2(10f * aspect, 10f)) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
         return backdrop;
     }
 

@@ -1,5 +1,6 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Routines;
 
 namespace HangarLine.Shell;
 
@@ -24,7 +25,10 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays a clip once at full volume scale; effects overlap.</summary>
     public void PlayEffect(AudioClip? x) => effectSource?.PlayOneShot(x, 1f);
 
-    /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before.</summary>
+    /// <summary>Plays a clip once after some seconds of game time, so sounds that belong together are each heard; nothing if the scene ends first.</summary>
+    public void PlayEffectAfter(AudioClip? x, float seconds) => StartRoutine(PlayLater(x, seconds));
+
+    /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before; without a clip nothing loops.</summary>
     public void PlayLoop(AudioClip? x)
     {
         if (loopSource is null)
@@ -33,7 +37,19 @@ public sealed class SoundManager : Behaviour
         }
 
         loopSource.Clip = x;
+        if (x is null)
+        {
+            loopSource.Stop();
+            return;
+        }
+
         loopSource.Play();
+    }
+
+    private IEnumerator<Wait> PlayLater(AudioClip? x, float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        PlayEffect(x);
     }
 
     /// <summary>Stops the looping sound and forgets its clip; harmless when nothing loops.</summary>

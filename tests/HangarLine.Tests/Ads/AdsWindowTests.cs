@@ -32,6 +32,10 @@ public sealed class AdsWindowTests : IDisposable
 
         XdoPointer.Click(window, layout.CentreOf("Initialise Button"));
         using var banner = screenshots.FirstShowing(ShowsBanner, Patience);
+
+        // The banner's bar moves the panel down: the headless copy shows its banner too before it is asked where to click.
+        layout.Click("Initialise Button");
+        layout.Run(2);
         XdoPointer.Click(window, layout.CentreOf("Show Interstitial Button"));
         using var interstitial = screenshots.FirstShowing(ShowsFullWindowAd, Patience);
 

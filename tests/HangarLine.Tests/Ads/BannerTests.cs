@@ -36,6 +36,11 @@ public class BannerTests
         Assert.Equal(0, box.Y, 0.01f);
         Assert.Equal(width, box.Width, 0.01f);
         Assert.Equal(stripHeight, box.Height, 0.01f);
+
+        // The strip has its own bar: the scene's view starts below it, and gets the whole window back when it goes.
+        Assert.True(ads.Game.Camera.Viewport.Y >= stripHeight - 0.01f, $"the view starts at {ads.Game.Camera.Viewport.Y}, under the strip");
+        ads.Click("Hide Banner Button");
+        Assert.Equal(0f, ads.Game.Camera.TopInset);
     }
 
     [Fact]

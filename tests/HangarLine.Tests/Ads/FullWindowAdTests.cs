@@ -143,7 +143,9 @@ public class FullWindowAdTests
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
     [InlineData(600, 600)]
-    public void In_any_window_the_panel_keeps_its_middle_clear_of_its_corners_and_inside_the_window(float width, float height)
+    [InlineData(800, 1000)]
+    [InlineData(2000, 600)]
+    public void In_any_window_the_panel_keeps_its_middle_clear_of_its_corners_and_inside_the_window_and_in_scale_with_them(float width, float height)
     {
         ads.Game.Camera.SetWindowSize(width, height);
         ads.StartAds();
@@ -163,6 +165,10 @@ public class FullWindowAdTests
         {
             Assert.All(middle, name => Assert.False(Overlap(ads.RectOf(corner), ads.RectOf(name)), $"{corner} covers {name}"));
         }
+
+        // The corners shrink with the card in a narrow window: the close button stays the same size beside the picture.
+        Assert.Equal(1.1f / 8f, ads.RectOf("Close Button").Width / ads.RectOf("Ad Art").Width, 0.002f);
+        Assert.Equal(1.2f / 8f, ads.RectOf("Ad Tag").Width / ads.RectOf("Ad Art").Width, 0.002f);
 
         static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
     }

@@ -51,7 +51,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void Closing_an_interstitial_loads_a_fresh_one_of_the_next_unit_and_lets_the_old_one_go()
+    public void Closing_an_interstitial_loads_a_fresh_one_of_the_next_unit_that_comes_once_the_cap_allows_and_lets_the_old_one_go()
     {
         var ads = AdsGame.OnTestPanel();
         ads.StartAds();
@@ -68,8 +68,53 @@ public class InterstitialTests
         Assert.Equal(HouseAdState.Destroyed, shown.State);
         Assert.Equal("house-interstitial-2", MobAdsNetwork.interstitial!.UnitId);
         Assert.False(MobAdsNetwork.interstitial.IsLoaded);
-        ads.Run(0.4f);
+
+        // One interstitial per 90 s: the fresh one is there only once that long has passed since the last opened.
+        ads.Run(84f);
+        Assert.False(MobAdsNetwork.interstitial.IsLoaded);
+        MobAdsNetwork.ShowInterstitial();
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        ads.Run(3f);
         Assert.True(MobAdsNetwork.interstitial.IsLoaded);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_no_ad_can_be_had_retries_wait_twice_as_long_each_time_up_to_a_minute_and_the_log_says_so_once(bool offline)
+    {
+        var ads = AdsGame.OnTestPanel(options: new GameOptions { Seed = 1, AdsFailAll = !offline });
+        if (offline)
+        {
+            ads.Host.Network.Reachability = NetworkReachability.NotReachable;
+        }
+
+        ads.Facade.InitializeAds();
+        var failedAt = new List<double>();
+        var seen = 0;
+        for (var frame = 0; frame < 60 * 300; frame++)
+        {
+            ads.Host.Step();
+            var lines = ads.Log.Count(l => l.StartsWith("HandleInterstitialFailedToLoad", StringComparison.Ordinal));
+            for (; seen < lines; seen++)
+            {
+                failedAt.Add(ads.Game.Time.RealTime);
+            }
+        }
+
+        // 0.4, 0.8, 1.6 ... 51.2 s, then a minute: ten failures in five minutes, not one every 0.4 s.
+        var waits = failedAt.Zip(failedAt.Skip(1), (a, b) => b - a).ToList();
+        Assert.InRange(failedAt.Count, 9, 11);
+        Assert.All(waits.Zip(waits.Skip(1)), pair => Assert.True(pair.Second >= pair.First * 1.9 - 0.05 || pair.Second >= 59.9, $"{pair.First:F2} s then {pair.Second:F2} s"));
+        Assert.InRange(waits.Max(), 59.9, 60.1);
+        Assert.Single(ads.Log, l => l.StartsWith("House ads: no ad can be had", StringComparison.Ordinal));
+
+        // Back online with ads to be had: the next retry brings one, and the log says so once.
+        ads.Host.Network.Reachability = NetworkReachability.LocalArea;
+        ads.Network.Settings.FailAll = false;
+        ads.Run(61f);
+        Assert.True(MobAdsNetwork.interstitial!.IsLoaded);
+        Assert.Single(ads.Log, l => l == "House ads: ads load again.");
     }
 
     [Fact]

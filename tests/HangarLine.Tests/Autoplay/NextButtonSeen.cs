@@ -14,8 +14,8 @@ public static class NextButtonSeen
 
     /// <summary>
     /// True when the first screenshot of the scene shows no next button and a later one does: the button came once
-    /// the station was done. The robot rests 20 frames before it taps a shown button and the fade waits 0.8 s more,
-    /// so a picture every 15 frames catches the button at any frame rate.
+    /// the station was done. The robot rests 20 frames before it taps a shown button, which then dims for the 0.8 s
+    /// before the fade, so a picture every 15 frames catches the button at any frame rate.
     /// </summary>
     public static bool ShowsOnlyAtTheEnd(string shots, string scene, SKRectI area)
     {
@@ -38,7 +38,8 @@ public static class NextButtonSeen
             for (var y = area.Top; y < area.Bottom; y += 4)
             {
                 var c = bitmap.GetPixel(x, y);
-                if (c.Green > c.Red + 50 && c.Green > c.Blue + 30)
+                // Also the dimmed green of a tapped button, which takes no second tap.
+                if (c.Green > c.Red + 25 && c.Green > c.Blue + 15)
                 {
                     green++;
                 }

@@ -53,23 +53,28 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_window_of_another_shape_is_letterboxed_with_the_scene_in_the_middle()
+    public void A_window_of_another_shape_is_letterboxed_and_the_backdrop_runs_on_to_its_edges()
     {
         ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("square");
 
-        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
+        // A returning player's settings: no privacy note or rating question veils the menu.
+        var settings = folder.File("returning.json");
+        File.WriteAllText(settings, """{ "AdsPopUp": 1, "IsWeRated": 1 }""");
+
+        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", settings]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));
         Assert.Equal((600, 600), (bitmap.Width, bitmap.Height));
 
-        // The view (16:9 or 3:2) fills the width; the bar below it is one plain colour, unlike the view.
-        // (The bar above may hold the ad banner, which spans the whole window.)
-        var bar = bitmap.GetPixel(5, 595);
-        Assert.Equal(bar, bitmap.GetPixel(595, 480));
-        Assert.Equal(bar, bitmap.GetPixel(300, 540));
-        Assert.NotEqual(bar, bitmap.GetPixel(300, 300));
+        // The view (16:9 or 3:2) fills the width; below it the hall's light floor goes on to the window's
+        // edge, where a flat bar would be a dark shade of navy. (The top may hold the ad banner.)
+        foreach (var (x, y) in new[] { (5, 595), (595, 585), (300, 598) })
+        {
+            var c = bitmap.GetPixel(x, y);
+            Assert.True(c.Red > 150 && c.Green > 150 && c.Blue > 150, $"({x}, {y}) is {c}, not the hall's floor.");
+        }
     }
 
     [SkippableFact]

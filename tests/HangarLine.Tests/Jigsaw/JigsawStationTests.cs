@@ -6,6 +6,7 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Common;
 using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests.Jigsaw;
@@ -80,11 +81,12 @@ public class JigsawStationTests
         Assert.Equal(total, Heard.Count(n => n == GameSounds.PlacementChime.Name));
         Assert.Equal(total, Heard.Count(n => n == GameSounds.ButtonClick.Name));
         Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
-        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.Equal(1, script.endPS!.PlayCount);
         Assert.True(script.stop);
 
+        Assert.Equal(JigsawScript.JigsawPraise, script.hint!.Value);
         host.Run(0.9f);
+        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.False(script.button!.ActiveSelf);
         host.Run(0.15f);
         Assert.True(script.button.ActiveSelf);
@@ -118,9 +120,10 @@ public class JigsawStationTests
     }
 
     [Fact]
-    public void A_piece_over_another_area_keeps_following_and_goes_back_on_release()
+    public void A_piece_over_another_area_keeps_following_lifted_and_goes_back_on_release()
     {
         var piece = script.jigsawPieces[0];
+        var shadow = piece.Children.Single(c => c.Name == HeldLook.ShadowName);
         var start = piece.Position;
         var wrongArea = script.jigsawArea[1];
         DragOnto(piece, wrongArea.Position);
@@ -129,12 +132,50 @@ public class JigsawStationTests
         Assert.True(piece.ActiveSelf);
         Assert.Equal(wrongArea.Position.X, piece.Position.X, 2);
         Assert.Equal(SortingLayers.Drag, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Equal(HeldLook.LiftScale, piece.LocalScale.X, 4);
+        Assert.True(shadow.ActiveSelf);
+        var drawn = host.Renderer.Sprites.Select(d => d.Quad.Tint).ToList();
+        Assert.True(drawn.IndexOf(HeldLook.ShadowColour) >= 0 && drawn.IndexOf(HeldLook.ShadowColour) < drawn.LastIndexOf(Color4.White), "the shadow is drawn under the held piece");
 
         host.ReleasePointer();
         Assert.Equal(start, piece.Position);
         Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Equal(1f, piece.LocalScale.X, 4);
+        Assert.False(shadow.ActiveSelf);
         Assert.False(script.stop);
         Assert.Equal(JigsawScene.UnplacedArea, wrongArea.GetComponent<SpriteRenderer>()!.Color);
+    }
+
+    [Fact]
+    public void A_piece_held_when_the_exit_question_opens_is_let_go_by_the_release_behind_it_and_No_finds_the_station_as_before()
+    {
+        var piece = script.jigsawPieces[0];
+        var start = piece.Position;
+        DragOnto(piece, script.jigsawArea[1].Position);
+        host.Pointer.PressBack();
+        host.Step();
+        host.Pointer.ReleaseBack();
+        host.Step();
+        var popUp = host.Game.FindBehaviour<HangarLine.Shell.PopUps.ExitPopUp>()!;
+        Assert.True(popUp.IsOpen);
+
+        host.ReleasePointer();
+        host.Step();
+        var no = host.Game.Find("No Button")!;
+        var rect = no.GetComponent<Engine.Interface.Image>()!.ScreenRect(host.Game.Camera.Viewport);
+        host.Pointer.Press(rect.Center);
+        host.Step();
+        host.ReleasePointer();
+
+        Assert.False(popUp.IsOpen);
+        Assert.Null(script.selectedItem);
+        Assert.False(script.stop);
+        Assert.Equal(start, piece.Position);
+        Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+
+        // And the station plays on: the piece can be picked up again.
+        host.PressOn(piece);
+        Assert.Same(piece, script.selectedItem);
     }
 
     [Fact]

@@ -160,15 +160,16 @@ public class SeparationStationTests
 
         Assert.Equal(total, Heard.Count(n => n == SeparationSounds.BinDrop.Name));
         Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
-        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.Equal(0f, BeltSpeed);
         Assert.False(script.conveyerSound.IsPlaying);
         Assert.False(script.redLever.GetComponent<SpriteRenderer>()!.FlipY || script.blueLever!.GetComponent<SpriteRenderer>()!.FlipY);
         Assert.False(script.redNeedle.GetComponent<AnimationComponent>()!.Enabled || script.blueNeedle!.GetComponent<AnimationComponent>()!.Enabled);
         Assert.True(script.stop && script.done);
+        Assert.Equal(ItemSeperationScript.SortedPraise, script.hint!.Value);
 
         Assert.False(script.button!.ActiveSelf);
         host.Run(0.9f);
+        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
         Assert.False(script.button.ActiveSelf);
         host.Run(0.15f);
         Assert.True(script.button.ActiveSelf);

@@ -50,6 +50,11 @@ public class SoundAndFaderTests
         sound.PlayLoop(Y);
         Assert.Equal(3, Loops.Length);
         Assert.Same(Y, host.Audio.ClipOn(voice));
+
+        // A missing clip plays nothing: the loop before it stops.
+        sound.PlayLoop(null);
+        Assert.Null(host.Audio.ClipOn(voice));
+        Assert.Null(sound.loopSource.Clip);
     }
 
     [Fact]

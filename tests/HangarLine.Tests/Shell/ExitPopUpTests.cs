@@ -41,7 +41,9 @@ public class ExitPopUpTests
         host.Click(host.Object("No Button"));
         Assert.False(popUp.IsOpen || popUp.blackTexture.ActiveSelf);
         Assert.True(MenuButtonsShown);
-        Assert.Equal(new[] { nameof(GameSounds.ButtonClick) }, host.Audio.StartedNames);
+
+        // The press clicks at once, as every button does; then No clicks as it closes the panel.
+        Assert.Equal(new[] { nameof(GameSounds.ButtonClick), nameof(GameSounds.ButtonClick) }, host.Audio.StartedNames);
         Assert.Equal(0, host.QuitRecorder.QuitCount);
     }
 
@@ -56,7 +58,7 @@ public class ExitPopUpTests
         host.Click(host.Object("Yes Button"));
         Assert.Equal(1, host.QuitRecorder.QuitCount);
         Assert.Equal(saves + 1, host.SettingsStore.SaveCount);
-        Assert.Equal(nameof(GameSounds.ButtonClick), host.Audio.StartedNames.Single());
+        Assert.Equal(new[] { nameof(GameSounds.ButtonClick), nameof(GameSounds.ButtonClick) }, host.Audio.StartedNames);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using HangarLine.Ads;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
 
 namespace HangarLine.Tests.Shell;
@@ -11,10 +12,11 @@ public class RateUsTests
 
     private readonly MemorySettingsStore settings = ShellHost.Settings(("AdsPopUp", 1));
 
-    /// <summary>Starts the menu (again, in the same run) and lets the veil darken.</summary>
+    /// <summary>Starts the menu, runs its opening and lets the veil darken.</summary>
     private HeadlessHost StartMenu(bool online = true)
     {
         var host = ShellHost.Start(ShellHost.Menu, settings, online);
+        host.FinishOpening();
         host.Frames(3, ShellHost.QuarterSecond);
         return host;
     }
@@ -23,11 +25,38 @@ public class RateUsTests
     {
         host.Network.Reachability = online ? Engine.Platform.NetworkReachability.LocalArea : Engine.Platform.NetworkReachability.NotReachable;
         host.Game.LoadSceneNow(ShellHost.Menu);
+        host.FinishOpening();
         host.Frames(3, ShellHost.QuarterSecond);
         return host;
     }
 
     private static bool Asking(HeadlessHost host) => host.Object("RateUsPopUp").ActiveSelf;
+
+    [Fact]
+    public void TheQuestionWaitsForTheMenusOpeningAndComesOnceTitleAndPlayAreInPlace()
+    {
+        var host = ShellHost.Start(ShellHost.Menu, settings, online: true);
+        var veil = host.Find<RateUsScript>().blackTexture!;
+        var play = host.PlayButton().GetComponent<Engine.Interface.Button>()!;
+        for (var frame = 0; frame < 300 && !play.Interactable; frame++)
+        {
+            Assert.False(veil.BlocksPointer || Asking(host), "the question came over the opening");
+            Assert.Equal(1f, host.Game.Time.TimeScale);
+            host.Step();
+        }
+
+        Assert.True(play.Interactable);
+        Assert.Equal(MainMenuScript.TitleRest, host.Object("Title").Position);
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.True(Asking(host));
+    }
+
+    [Fact]
+    public void TheStarsSitInThePanelsBodyUnderItsRibbon()
+    {
+        var stars = RateUsLayout.StarsPlace;
+        Assert.True(stars.Position.Y + stars.Size.Y / 2 < RateUsLayout.RibbonDivider - 0.1f);
+    }
 
     [Fact]
     public void TheFirstMenuOfARunAsksAndPausesTheGameUntilLater()

@@ -3,6 +3,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Sound;
 
 namespace HangarLine.Tests.Shell;
 
@@ -112,19 +113,57 @@ public class SceneFlowTests
         Assert.Same(LoadingScene.PercentText(fill), LoadingScene.PercentText(fill));
     }
 
+    public static TheoryData<string, int, string> SceneChanges => new()
+    {
+        { ShellHost.Menu, -1, SceneCatalogue.LoadingSceneName },
+        { SceneCatalogue.LoadingSceneName, 5, ShellHost.Jigsaw },
+        { SceneCatalogue.LoadingSceneName, 0, ShellHost.Menu },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void TheFirstFrameOfANewSceneIsCoveredAndShowsNoPopUp(string from, int target, string to)
+    {
+        var host = target < 0 ? ShellHost.StartMenu(online: false) : ShellHost.StartLoading(target, online: false);
+        Assert.Equal(from, host.ActiveScene());
+        if (target < 0)
+        {
+            host.FinishOpening();
+            host.Click(host.PlayButton());
+        }
+
+        for (var frame = 0; frame < 600 && host.ActiveScene() == from; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(to, host.ActiveScene());
+        Assert.DoesNotContain(host.Renderer.Texts, t => t.Text is ExitPopUpLayout.Question or RateUsLayout.Question);
+        var window = host.Game.Camera.WindowSize;
+        Assert.Contains(host.Renderer.Rectangles, r => r.Color.A > 0.95f && r.Rect.Width >= window.X && r.Rect.Height >= window.Y);
+    }
+
     [Fact]
-    public void ADoubleClickOnANextButtonStillOpensTheLoadingScreenOnce()
+    public void ASecondClickOnANextButtonStartsNoSecondWayOut()
     {
         var host = ShellHost.StartMenu(online: false);
         var loads = 0;
         host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
         host.FinishOpening();
-        host.Click(host.PlayButton());
+        host.Audio.Started.Clear();
+        host.Pointer.Press(ShellHost.ScreenRect(host, host.PlayButton()).Center);
+        host.Step();
+        Assert.Equal(new[] { nameof(GameSounds.ButtonClick) }, host.Audio.StartedNames);
+        Assert.True(host.PlayButton().LocalScale.X < 0.97f, "Play dips the moment it is pressed");
+        host.Pointer.Release();
+        host.Step();
+        Assert.False(host.PlayButton().GetComponent<Button>()!.Interactable);
         host.Click(host.PlayButton());
         host.Frames(150);
 
         Assert.Equal(1, loads);
         Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Single(host.Audio.StartedNames, n => n == nameof(GameSounds.Whoosh));
     }
 
     [Fact]

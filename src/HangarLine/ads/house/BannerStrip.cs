@@ -8,8 +8,9 @@ using HangarLine.Shell.Interface;
 namespace HangarLine.Ads.House;
 
 /// <summary>
-/// The strip across the top of the window that shows the banner: over the game, under the fader. Its
-/// height adapts to the window: a little over a tenth of it, never under 50 or over 90 pixels.
+/// The strip across the top of the window that shows the banner, in a bar of its own: while it shows, the
+/// camera keeps its height free and the scene sits below it. Its height adapts to the window: a little
+/// over a tenth of it, never under 50 or over 90 pixels.
 /// </summary>
 internal sealed class BannerStrip : Behaviour
 {
@@ -94,6 +95,7 @@ internal sealed class BannerStrip : Behaviour
 
         Current = null;
         Owner.SetActive(false);
+        Game.Camera.TopInset = 0f;
     }
 
     public override void OnFrame()
@@ -112,7 +114,8 @@ internal sealed class BannerStrip : Behaviour
         var window = Game.Camera.WindowSize;
         laidOutFor = window;
         var pixel = 10f / window.Y;
-        var height = HeightInPixels(window.Y) * pixel;
+        Game.Camera.TopInset = HeightInPixels(window.Y);
+        var height = Game.Camera.TopInset * pixel;
         var width = AdUi.WindowWidthInUnits(Game.Camera);
         var middle = -height / 2f;
         var margin = 0.3f * height;

@@ -39,12 +39,13 @@ internal sealed class FullWindowAdPanel : Behaviour
     private readonly SceneObject badge;
     private readonly SceneObject star;
     private readonly SceneObject close;
+    private readonly (SceneObject Item, Vector3 Place)[] corners;
     private readonly GamePause pause = new();
     private Vector2 laidOutFor;
     private double secondsLeft;
     private bool counting;
 
-    private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject badge, SceneObject star, SceneObject close)
+    private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
     {
         this.backdrop = backdrop;
         this.content = content;
@@ -56,6 +57,7 @@ internal sealed class FullWindowAdPanel : Behaviour
         this.badge = badge;
         this.star = star;
         this.close = close;
+        corners = new[] { tag, tagLabel, badge, close }.Select(o => (o, o.LocalPosition)).ToArray();
     }
 
     /// <summary>The ad on the panel, or null while it is closed.</summary>
@@ -76,8 +78,8 @@ internal sealed class FullWindowAdPanel : Behaviour
         // The backdrop catches every press that misses the panel's buttons.
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
         var tag = UiPlace.From(0f, 1f, 0.95f, -0.6f, 1.2f, 0.66f);
-        AdUi.Picture(game, root, "Ad Tag", TagArt, tag);
-        AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, tag);
+        var tagPicture = AdUi.Picture(game, root, "Ad Tag", TagArt, tag).Owner;
+        var tagLabel = AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, tag).Owner;
         // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
         var content = game.CreateObject("Ad Content", root);
         var caption = AdUi.Label(game, content, "Ad Caption", "", 0.42f, UiPlace.Centre(0f, 4.25f, 10.5f, 0.7f));
@@ -90,7 +92,7 @@ internal sealed class FullWindowAdPanel : Behaviour
         var countdown = AdUi.Label(game, badge, "Countdown", "", 0.5f, corner with { Position = Vector2.Zero });
         var close = UiBuilder.AddButton(game, root, "Close Button", CloseArt, corner);
 
-        var panel = root.AddComponent(new FullWindowAdPanel(backdrop, content, art, headline, tagline, caption, countdown, badge, star, close.Owner));
+        var panel = root.AddComponent(new FullWindowAdPanel(backdrop, content, art, headline, tagline, caption, countdown, tagPicture, tagLabel, badge, star, close.Owner));
         play.AddListener(panel.PlayClicked);
         close.AddListener(panel.CloseClicked);
         root.SetActive(false);
@@ -186,7 +188,10 @@ internal sealed class FullWindowAdPanel : Behaviour
 
     private void ShowSecondsLeft() => countdown.Value = Numbers[Math.Clamp((int)Math.Ceiling(secondsLeft - 1e-6), 0, Numbers.Length - 1)];
 
-    /// <summary>The backdrop spans the window; the middle shrinks to fit a narrow one; the corners keep to their corners.</summary>
+    /// <summary>
+    /// The backdrop spans the window; the middle shrinks to fit a narrow one, and the corner items (tag,
+    /// countdown, close button) shrink with it and keep to their corners, so they stay in scale with the card.
+    /// </summary>
     private void LayOut()
     {
         laidOutFor = Game.Camera.WindowSize;
@@ -194,5 +199,10 @@ internal sealed class FullWindowAdPanel : Behaviour
         backdrop.Size = new Vector2(width, 10f);
         var scale = Math.Min(1f, width / (ContentWidth + 1f));
         content.LocalScale = new Vector3(scale, scale, 1f);
+        foreach (var (item, place) in corners)
+        {
+            item.LocalScale = new Vector3(scale, scale, 1f);
+            item.LocalPosition = place * scale;
+        }
     }
 }

@@ -48,7 +48,7 @@ public abstract class HouseAd : IAdHandle
         }
 
         Query = query;
-        LoadAnswersAt = Network.Now + Network.Settings.LoadSeconds;
+        LoadAnswersAt = Network.AnswerTimeOf(this);
         if (State != HouseAdState.Loading)
         {
             State = HouseAdState.Loading;
@@ -60,6 +60,7 @@ public abstract class HouseAd : IAdHandle
     internal void AnswerLoad()
     {
         var failure = Network.Settings.LoadFailure(UnitId, Network.Reachability);
+        Network.NoteAnswer(this, failure);
         if (failure is not null)
         {
             State = HouseAdState.Failed;

@@ -18,7 +18,13 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork
 
     private readonly List<HouseAd> loading = new();
     private readonly List<Action> waitingForStart = new();
+
+    // Loads in a row of each kind of ad (banner, interstitial, rewarded) that failed with no ad to be had
+    // anywhere; a retry waits the longer for each, whichever unit of the kind it asks.
+    private readonly Dictionary<Type, int> failedInARow = new();
     private double startAnswersAt;
+    private double interstitialsFrom;
+    private string? failingBecause;
     private int nextCreative;
 
     internal HouseAdNetwork(HouseAdSettings settings, BannerStrip strip, FullWindowAdPanel panel)
@@ -101,6 +107,43 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork
 
         Events.DeliverPosted();
     }
+
+    /// <summary>
+    /// When a load started now answers: after the load's own moment, doubled for each failure in a row of its
+    /// kind while nothing can be had (up to the longest retry), and for an interstitial not before the cap allows one.
+    /// </summary>
+    internal double AnswerTimeOf(HouseAd ad)
+    {
+        var failures = failedInARow.GetValueOrDefault(ad.GetType());
+        var wait = Math.Min(Settings.LoadSeconds * Math.Pow(2, Math.Min(failures, 30)), Math.Max(Settings.LoadSeconds, Settings.LongestRetrySeconds));
+        var at = Now + wait;
+        return ad is HouseInterstitial ? Math.Max(at, interstitialsFrom) : at;
+    }
+
+    /// <summary>Keeps count of a kind's failures in a row while nothing loads, and says once in the log when that starts, changes or ends.</summary>
+    internal void NoteAnswer(HouseAd ad, string? failure)
+    {
+        var nothingLoads = failure is null ? null : Settings.WhyNothingLoads(Reachability);
+        if (nothingLoads is not null)
+        {
+            failedInARow[ad.GetType()] = failedInARow.GetValueOrDefault(ad.GetType()) + 1;
+        }
+        else
+        {
+            failedInARow.Remove(ad.GetType());
+        }
+
+        if (nothingLoads != failingBecause && (nothingLoads is not null || failure is null))
+        {
+            failingBecause = nothingLoads;
+            Game.Log.Info(nothingLoads is null
+                ? "House ads: ads load again."
+                : $"House ads: no ad can be had ({nothingLoads}); each retry waits twice as long as the last, up to {Settings.LongestRetrySeconds:0} s.");
+        }
+    }
+
+    /// <summary>An interstitial opened: the next one can be had only after the cap.</summary>
+    internal void InterstitialOpened() => interstitialsFrom = Now + Settings.InterstitialCapSeconds;
 
     internal void BeginLoad(HouseAd ad) => loading.Add(ad);
 

@@ -17,6 +17,15 @@ public sealed class HouseAdSettings
     /// <summary>Seconds a rewarded ad must be watched to earn its reward and become closable.</summary>
     public double RewardSeconds { get; set; } = 5;
 
+    /// <summary>
+    /// Seconds from one interstitial opening until the next can be had: the network serves at most one per
+    /// this long, as real networks cap how often a player sees one. A load asked for sooner answers only then.
+    /// </summary>
+    public double InterstitialCapSeconds { get; set; } = 90;
+
+    /// <summary>While no ad can be had (no network, or every load failing), each retry of a kind of ad waits twice as long as its last, up to this.</summary>
+    public double LongestRetrySeconds { get; set; } = 60;
+
     /// <summary>Every load fails (for trying the failure paths).</summary>
     public bool FailAll { get; set; }
 
@@ -25,6 +34,12 @@ public sealed class HouseAdSettings
 
     /// <summary>Where a click on a house ad leads.</summary>
     public string ClickLink { get; set; } = StoreListing.Link;
+
+    /// <summary>Why no load can bring an ad now, whatever its unit, or null when some can.</summary>
+    public string? WhyNothingLoads(NetworkReachability reachability) =>
+        reachability == NetworkReachability.NotReachable ? "no network connection"
+        : FailAll ? "every load is set to fail"
+        : null;
 
     /// <summary>Why a load of the unit fails now, or null when it brings an ad.</summary>
     public string? LoadFailure(string unitId, NetworkReachability reachability)

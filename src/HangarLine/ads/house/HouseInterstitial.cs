@@ -19,6 +19,7 @@ public sealed class HouseInterstitial : FullWindowHouseAd, IInterstitialHandle
         if (WhyNotShowable() is null)
         {
             Open();
+            Network.InterstitialOpened();
         }
     }
 

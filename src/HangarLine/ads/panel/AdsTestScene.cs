@@ -35,8 +35,8 @@ public static class AdsTestScene
         var sound = SceneServices.Add(game);
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
 
+        SceneDressing.AddBackdrop(game, Backdrop, Aspect);
         var canvas = UiBuilder.AddCanvas(game, "Canvas");
-        AdUi.Picture(game, canvas, "Backdrop", Backdrop, UiPlace.Centre(0f, 0f, 10f * Aspect, 10f));
         AdUi.Label(game, canvas, "Title", "Ads test panel", 0.62f, UiPlace.From(0.5f, 1f, 0f, -2.05f, 12f, 0.8f));
         AdUi.Label(game, canvas, "Subtitle", "A developer's tool: every button calls the game's ad service.", 0.34f, UiPlace.From(0.5f, 1f, 0f, -2.75f, 16f, 0.5f));
 

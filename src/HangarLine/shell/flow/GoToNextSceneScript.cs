@@ -8,7 +8,8 @@ namespace HangarLine.Shell.Flow;
 
 /// <summary>
 /// The behaviour of every button that leads to another scene: a click waits a moment, covers the
-/// screen, and opens the loading screen for <see cref="sceneNumber"/>.
+/// screen, and opens the loading screen for <see cref="sceneNumber"/>. The first click is the only
+/// one: the button takes no more until the scene has changed.
 /// </summary>
 public sealed class GoToNextSceneScript : Behaviour
 {
@@ -27,12 +28,22 @@ public sealed class GoToNextSceneScript : Behaviour
     public override void OnSceneStart() => Owner.GetComponent<Button>()?.AddListener(GoToNextScene);
 
     /// <summary>True once the way out has started.</summary>
-    public bool IsLeaving { get; private set; }
+    public bool Leaving { get; private set; }
 
-    /// <summary>Starts the way out; each call starts its own.</summary>
+    /// <summary>Starts the way out, once; the button stops taking clicks.</summary>
     public void GoToNextScene()
     {
-        IsLeaving = true;
+        if (Leaving)
+        {
+            return;
+        }
+
+        Leaving = true;
+        if (Owner.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = false;
+        }
+
         StartRoutine(LeaveScene());
     }
 

@@ -1,10 +1,14 @@
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Shell.Interface;
 
-/// <summary>The buttons of the menu, the loading screen and the pop-ups: a picture that clicks, with an optional white label.</summary>
+/// <summary>
+/// The buttons of the menu, the loading screen and the pop-ups: a picture that clicks, with an optional
+/// label in the colour that reads on it: white on the dark red and blue pills, navy on the light rest.
+/// </summary>
 public static class ShellButton
 {
     /// <summary>Letter height of button labels, in view units.</summary>
@@ -18,9 +22,12 @@ public static class ShellButton
         var button = UiBuilder.AddButton(game, parent, name, sprite, place, onClick);
         if (label is not null)
         {
-            UiBuilder.AddLabel(game, button, label, LabelSize, Palette.White, LabelLift);
+            UiBuilder.AddLabel(game, button, label, LabelSize, LabelColourOn(sprite), LabelLift);
         }
 
         return button;
     }
+
+    /// <summary>The label colour that keeps at least 4.5:1 contrast on a button picture.</summary>
+    public static Color4 LabelColourOn(Sprite sprite) => sprite == ShellArt.PillRed || sprite == ShellArt.PillBlue ? Palette.White : Palette.Navy;
 }

@@ -101,7 +101,7 @@ public static class MainMenuScene
     private static SceneObject AddPrivacyPanel(GameRuntime game, MainMenuScript menu)
     {
         var panel = UiBuilder.AddCanvas(game, "Privacy Policy", PopUpLayers.PrivacyPanel, modal: true);
-        UiBuilder.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.5f);
+        UiBuilder.AddImage(game, panel, "Privacy Veil", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, PopUpLayers.ViewVeilHeight)).Color = new(1, 1, 1, 0.5f);
 
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
         UiBuilder.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));

@@ -6,6 +6,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Platform;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.PopUps;
 
 namespace HangarLine.Shell.Menu;
 
@@ -114,6 +115,7 @@ public sealed class MainMenuScript : Behaviour
         }
 
         startPS?.Play();
+        RateUsScript.instance?.SceneReady();
     }
 
     private void SetPanelOpen(bool open)

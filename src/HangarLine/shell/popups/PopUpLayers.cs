@@ -14,4 +14,7 @@ public static class PopUpLayers
 
     /// <summary>Width in view units of a veil over the whole window: wide enough for any window shape.</summary>
     public const float VeilWidth = 60f;
+
+    /// <summary>Height in view units of a veil laid out in the letterboxed view: tall enough to reach over the backdrop's bleed above and below it.</summary>
+    public const float ViewVeilHeight = 60f;
 }

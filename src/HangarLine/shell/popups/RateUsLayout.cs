@@ -12,6 +12,12 @@ public static class RateUsLayout
     public const string Question = "Do you like Hangar Line?";
     public const string Plea = "Grown-ups: a few stars help us a lot!";
 
+    /// <summary>Height of the line under the panel's ribbon, in view units above the panel's middle (the panel is 5.4 high).</summary>
+    public const float RibbonDivider = 1.96f;
+
+    /// <summary>The row of stars, just under the ribbon.</summary>
+    public static readonly UiPlace StarsPlace = UiPlace.Centre(0, 1.3f, 4f, 0.8f);
+
     public static RateUsScript Add(GameRuntime game, bool counterBased)
     {
         var veil = UiBuilder.AddCanvas(game, "Rate Us Veil", PopUpLayers.RateUsVeil, aboveOverlays: true, fullWindow: true);
@@ -35,11 +41,12 @@ public static class RateUsLayout
         });
 
         UiBuilder.AddImage(game, panel, "Rate Us Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
-        UiBuilder.AddImage(game, panel, "Rate Us Stars", ShellArt.RateStars, UiPlace.Centre(0, 1.75f, 4.5f, 0.9f));
-        UiBuilder.AddText(game, panel, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.8f, 7.8f, 0.9f), Palette.Navy);
-        UiBuilder.AddText(game, panel, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, 0.05f, 7.8f, 0.7f), Palette.Navy);
-        ShellButton.Add(game, panel, "Later Button", ShellArt.PillBlue, UiPlace.Centre(-1.9f, -1.4f, 3f, 1.2f), rateUs.WillRateUsLaterButton, "Later");
-        ShellButton.Add(game, panel, "Rate Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.4f, 3f, 1.2f), rateUs.rateUsButton, "Rate");
+        // The stars sit in the panel's body, under the ribbon across its top.
+        UiBuilder.AddImage(game, panel, "Rate Us Stars", ShellArt.RateStars, StarsPlace);
+        UiBuilder.AddText(game, panel, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.5f, 7.8f, 0.8f), Palette.Navy);
+        UiBuilder.AddText(game, panel, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, -0.25f, 7.8f, 0.6f), Palette.Navy);
+        ShellButton.Add(game, panel, "Later Button", ShellArt.PillBlue, UiPlace.Centre(-1.9f, -1.55f, 3f, 1.2f), rateUs.WillRateUsLaterButton, "Later");
+        ShellButton.Add(game, panel, "Rate Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.55f, 3f, 1.2f), rateUs.rateUsButton, "Rate");
         return rateUs;
     }
 }

@@ -37,6 +37,9 @@ public sealed class RateUsScript : Behaviour
     /// <summary>Heard as the panel opens.</summary>
     public AudioClip? openSound;
 
+    // This scene start is one that asks; the question waits for the scene to be ready.
+    private bool due;
+
     public override void OnCreate() => instance = this;
 
     public override void OnSceneStart()
@@ -48,11 +51,21 @@ public sealed class RateUsScript : Behaviour
 
         if (iterationCounter == 0)
         {
-            ShowRateUsPopUp();
+            due = true;
         }
         else
         {
             iterationCounter--;
+        }
+    }
+
+    /// <summary>The scene has finished coming in and its buttons work: a question due at this start is asked now.</summary>
+    public void SceneReady()
+    {
+        if (due)
+        {
+            due = false;
+            ShowRateUsPopUp();
         }
     }
 

@@ -98,7 +98,8 @@ public static class GameSounds
             Instruments.Bell(sound, chordAt + 0.06 + i * 0.1, Synth.Note(sparkle[i]), 0.3f, ring: 0.9);
         }
 
-        return Finish(sound, peak: 0.8f, fade: 0.03);
+        // Softer than the cheer-up voice that comes in over its chord.
+        return Finish(sound, peak: 0.45f, fade: 0.03);
     }
 
     private static PcmBuffer RenderWhoosh()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
@@ -19,6 +20,9 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time between the completion sequence and the next button.</summary>
     public const float NextButtonDelay = 1f;
 
+    /// <summary>Seconds of game time from the start of the end sound to the cheer-up voice, so the voice is heard on its own.</summary>
+    public const float CheerDelay = 0.7f;
+
     public SceneObject? button;
     public SceneObject? selectedItem;
     public Vector3 previousPosition;
@@ -29,6 +33,12 @@ public abstract class StationController : Behaviour
     public ParticleEffect? completePS;
     public ParticleEffect? endPS;
     public bool stop;
+
+    /// <summary>The line telling the child what to do; it turns to <see cref="Praise"/> when the task is done.</summary>
+    public Text? hint;
+
+    /// <summary>What the hint says once the task is done.</summary>
+    protected virtual string Praise => "Hooray! Well done!";
 
     /// <summary>Width over height of the station's view.</summary>
     protected abstract float AspectRatio { get; }
@@ -111,13 +121,14 @@ public abstract class StationController : Behaviour
     protected static bool Overlaps(SceneObject a, SceneObject b) =>
         a.GetComponent<BoxCollider2D>() is { } boxA && b.GetComponent<BoxCollider2D>() is { } boxB && boxA.Intersects(boxB);
 
-    /// <summary>Picks an object up: locks input, holds it, clicks, lifts it onto "Drag_Layer" and remembers where it was.</summary>
+    /// <summary>Picks an object up: locks input, holds it, clicks, lifts it onto "Drag_Layer" (larger, with its shadow) and remembers where it was.</summary>
     protected void PickUp(SceneObject item)
     {
         stop = true;
         selectedItem = item;
         SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
         item.SetSortingLayer(SortingLayers.Drag);
+        HeldLook.Lift(item);
         previousPosition = item.Position;
     }
 
@@ -137,6 +148,7 @@ public abstract class StationController : Behaviour
         }
 
         item.SetSortingLayer(SortingLayers.Default);
+        HeldLook.Settle(item);
         SoundManager.instance?.StopLoop();
         selectedItem = null;
         stop = false;
@@ -154,7 +166,7 @@ public abstract class StationController : Behaviour
         SoundManager.instance?.PlayEffect(completeSound);
     }
 
-    /// <summary>The celebration: the end sound, the end effect and one cheer-up voice picked at random.</summary>
+    /// <summary>The celebration: the end sound and the end effect, and <see cref="CheerDelay"/> later one cheer-up voice picked at random.</summary>
     public void TaskComplete()
     {
         var sound = SoundManager.instance;
@@ -167,7 +179,7 @@ public abstract class StationController : Behaviour
             return;
         }
 
-        sound!.PlayEffect(cheers[Game.Random.Range(0, cheers.Length)]);
+        sound!.PlayEffectAfter(cheers[Game.Random.Range(0, cheers.Length)], CheerDelay);
     }
 
     /// <summary>Shows the next button after <see cref="NextButtonDelay"/> seconds of game time.</summary>
@@ -178,6 +190,10 @@ public abstract class StationController : Behaviour
     {
         TaskComplete();
         nextScene();
+        if (hint is not null)
+        {
+            StationSceneKit.ShowHint(hint, Praise);
+        }
     }
 
     private IEnumerator<Wait> ShowNextButton()

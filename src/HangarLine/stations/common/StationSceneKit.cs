@@ -16,19 +16,38 @@ public static class StationSceneKit
 
     private static readonly Sprite HintPillArt = Sprite.FromAsset("shell/art/hint_pill.svg");
 
+    /// <summary>View units between the window's edge and a hint pill in the corner.</summary>
+    private const float CornerMargin = 0.3f;
+
     /// <summary>The station's interface canvas.</summary>
     public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
 
     /// <summary>A friendly line on a light pill telling what to do: at the top of the view, or in its bottom-left corner where the top is busy.</summary>
     public static Text AddHint(GameRuntime game, SceneObject canvas, string hint, bool bottomLeft = false)
     {
-        var pillWidth = Math.Min(11f, 0.62f * hint.Length * 0.55f + 1.2f);
-        var place = bottomLeft
-            ? UiPlace.From(0f, 0f, 0.3f + pillWidth / 2, 0.6f, pillWidth, 0.85f)
-            : UiPlace.From(0.5f, 1f, 0, -0.6f, pillWidth, 0.85f);
+        var place = bottomLeft ? UiPlace.From(0f, 0f, 0, 0.6f, 1f, 0.85f) : UiPlace.From(0.5f, 1f, 0, -0.6f, 1f, 0.85f);
         var pill = UiBuilder.AddImage(game, canvas, "Hint", HintPillArt, place);
         pill.BlocksPointer = false;
-        return pill.Owner.AddComponent(place.Shape(new Text { Value = hint, FontSize = 0.5f, Color = Palette.Navy }));
+        var text = pill.Owner.AddComponent(place.Shape(new Text { FontSize = 0.5f, Color = Palette.Navy }));
+        ShowHint(text, hint);
+        return text;
+    }
+
+    /// <summary>Writes a new line on the hint, its pill fitted to it (the praise once the task is done); a pill in the corner keeps its left edge.</summary>
+    public static void ShowHint(Text hint, string line)
+    {
+        var size = new Vector2(Math.Min(11f, 0.62f * line.Length * 0.55f + 1.2f), hint.Size.Y);
+        hint.Value = line;
+        hint.Size = size;
+        if (hint.Owner.GetComponent<Image>() is { } pill)
+        {
+            pill.Size = size;
+        }
+
+        if (hint.Anchor.X == 0f)
+        {
+            hint.Owner.LocalPosition = hint.Owner.LocalPosition with { X = CornerMargin + size.X / 2 };
+        }
     }
 
     /// <summary>The hidden next button in the bottom-right corner, gently pulsing once shown.</summary>

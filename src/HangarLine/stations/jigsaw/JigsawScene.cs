@@ -30,7 +30,7 @@ public static class JigsawScene
         SceneDressing.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
 
         var canvas = StationSceneKit.AddCanvas(game);
-        StationSceneKit.AddHint(game, canvas, "Drag each piece onto the airplane!");
+        var hint = StationSceneKit.AddHint(game, canvas, JigsawScript.Hint);
         var nextButton = StationSceneKit.AddNextButton(game, canvas);
         nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 6 });
         var script = game.CreateObject("JigsawManager").AddComponent(new JigsawScript
@@ -41,6 +41,7 @@ public static class JigsawScene
             completePS = SceneDressing.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),
             endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
+            hint = hint,
         });
 
         foreach (var part in JigsawArt.Parts)
@@ -50,7 +51,9 @@ public static class JigsawScene
             var area = StationSceneKit.AddSprite(game, "Area " + part.Name, art, size, new Vector3(part.AreaX, part.AreaY, 0), sortingOrder: 0, withCollider: true);
             area.GetComponent<SpriteRenderer>()!.Color = UnplacedArea;
             script.jigsawArea.Add(area);
-            script.jigsawPieces.Add(StationSceneKit.AddSprite(game, part.Name, art, size, new Vector3(part.LooseX, part.LooseY, 0), sortingOrder: 1, withCollider: true));
+            var piece = StationSceneKit.AddSprite(game, part.Name, art, size, new Vector3(part.LooseX, part.LooseY, 0), sortingOrder: 1, withCollider: true);
+            HeldLook.AddShadow(game, piece);
+            script.jigsawPieces.Add(piece);
         }
     }
 }

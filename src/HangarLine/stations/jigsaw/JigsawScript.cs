@@ -1,5 +1,6 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
@@ -9,10 +10,13 @@ namespace HangarLine.Stations.Jigsaw;
 /// <summary>
 /// The jigsaw station: the player drags each loose piece of the airplane onto its own area of the
 /// outline. A piece that touches its area snaps away while still held and the area lights up; the
-/// last one ends the station.
+/// last one ends the station, and the hint turns to praise.
 /// </summary>
 public sealed class JigsawScript : StationController
 {
+    public const string Hint = "Drag each piece onto the airplane!";
+    public const string JigsawPraise = "Hooray! You built the airplane!";
+
     public List<SceneObject> jigsawPieces = new();
     public List<SceneObject> jigsawArea = new();
     public AudioClip? correctSound;
@@ -21,6 +25,8 @@ public sealed class JigsawScript : StationController
     protected override float AspectRatio => 1.5f;
 
     protected override bool LockedAtStart => false;
+
+    protected override string Praise => JigsawPraise;
 
     /// <summary>Picks up the piece under the pointer; where boxes overlap, the one drawn on top (last in the list).</summary>
     public override void OnTouchBegin()

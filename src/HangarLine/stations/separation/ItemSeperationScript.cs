@@ -19,6 +19,8 @@ namespace HangarLine.Stations.Separation;
 /// </summary>
 public sealed class ItemSeperationScript : StationController
 {
+    public const string Hint = "Sort steel and metal!";
+    public const string SortedPraise = "Hooray! All sorted!";
     public const string SteelTag = "steel";
     public const string MetalTag = "metal";
 
@@ -83,6 +85,8 @@ public sealed class ItemSeperationScript : StationController
     protected override bool SwitchesMultiTouchOff => false;
 
     protected override PointerDispatch Dispatch => PointerDispatch.PressOnly;
+
+    protected override string Praise => SortedPraise;
 
     /// <summary>True once both levers are pulled: before that the belt has never run and no item can have arrived.</summary>
     private bool BeltStarted => !redLeverPulled && !blueLeverPulled;

@@ -69,7 +69,7 @@ public static class SeparationScene
         SceneDressing.AddBackdrop(game, SeparationArt.Hall, Aspect);
 
         var canvas = StationSceneKit.AddCanvas(game);
-        StationSceneKit.AddHint(game, canvas, "Sort steel and metal!", bottomLeft: true);
+        var hint = StationSceneKit.AddHint(game, canvas, ItemSeperationScript.Hint, bottomLeft: true);
         var nextButton = StationSceneKit.AddNextButton(game, canvas);
         nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 2 });
 
@@ -85,6 +85,7 @@ public static class SeparationScene
             endSound = GameSounds.EndFanfare,
             endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
+            hint = hint,
             barFill = AddFillBar(game, canvas),
         });
 

@@ -40,7 +40,7 @@ public static class SeparationSounds
         Synth.Tone(sound, 0.006, thunk.Times(2), new TriangleWave(), Envelope.Percussive(0.002, 0.05), 0.25f);
         MetalBar(sound, 0.01, Synth.Note("E5"), 0.3f, ring: 0.26);
         sound.LowPass(4500);
-        return ClipFinish.Finish(sound, peak: 0.45f, fade: 0.01);
+        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.01);
     }
 
     private static PcmBuffer RenderBeltMotor()
@@ -94,7 +94,7 @@ public static class SeparationSounds
         Synth.NoiseBurst(sound, clack + 0.032, Envelope.Percussive(0.0005, 0.015), seed: 59, 0.3f, lowPass: _ => 3500, highPass: _ => 1200);
         MetalBar(sound, clack + 0.032, 1250, 0.12f, ring: 0.05);
         sound.LowPass(5000);
-        return ClipFinish.Finish(sound, peak: 0.45f, fade: 0.008);
+        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.008);
     }
 
     private static PcmBuffer RenderBinDrop()
@@ -110,7 +110,7 @@ public static class SeparationSounds
         Synth.Tone(sound, bounce, Pitch.Sweep(150, 75, 0.05), new SineWave(), Envelope.Percussive(0.002, 0.12), 0.4f);
         MetalBar(sound, bounce, Synth.Note("G4"), 0.15f, ring: 0.25);
         sound.LowPass(3000);
-        return ClipFinish.Finish(sound, peak: 0.45f, fade: 0.02);
+        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.02);
     }
 
     // A struck metal part: a fundamental and two of a free bar's overtones, the higher ones dying sooner.
