@@ -53,6 +53,13 @@ public static class SeparationScene
     private static readonly Vector3 BlueGaugeAt = new(5.7f, -3.3f, 0);
     private static readonly Vector2 BinSize = new(1.9f, 1.5f);
 
+    // The desk and the bins' wall hooks stand in the hall as pictures of their own, so the hall's backdrop can
+    // be carried on past the view's edges in a wide window without repeating them.
+    private static readonly Vector3 DeskAt = new(4.046f, -3.56f, 0);
+    private static readonly Vector2 DeskSize = new(5.3f, 2.1f);
+    private static readonly Vector3 HookAbove = new(0, 0.785f, 0);
+    private static readonly Vector2 HookSize = new(1.4f, 0.7f);
+
     // Drawing order within the default layer: belt, items, gears and levers, bin backs, falling items, bin fronts, machines.
     private const int BeltOrder = 0;
     private const int ItemOrder = 1;
@@ -135,6 +142,7 @@ public static class SeparationScene
                      (ItemSeperationScript.LeftBin, SeparationArt.MetalBinFront, "Metal Bin"),
                  })
         {
+            StationSceneKit.AddSprite(game, name + " Hook", SeparationArt.BinHook, HookSize, at + HookAbove, BeltOrder);
             StationSceneKit.AddSprite(game, name + " Back", SeparationArt.BinBack, BinSize, at, BinBackOrder);
             StationSceneKit.AddSprite(game, name, front, BinSize, at, BinFrontOrder);
         }
@@ -177,6 +185,7 @@ public static class SeparationScene
 
     private static void AddDesk(GameRuntime game, ItemSeperationScript script)
     {
+        StationSceneKit.AddSprite(game, "Control Desk", SeparationArt.ControlDesk, DeskSize, DeskAt, BeltOrder);
         script.redLever = StationSceneKit.AddSprite(game, "Red Lever", SeparationArt.RedLever, LeverSize, RedLeverAt, FrameOrder, withCollider: true);
         script.blueLever = StationSceneKit.AddSprite(game, "Blue Lever", SeparationArt.BlueLever, LeverSize, BlueLeverAt, FrameOrder, withCollider: true);
         script.redNeedle = AddNeedle(game, "Red Needle", RedGaugeAt);

@@ -19,6 +19,8 @@ public static class SeparationArt
     public static readonly Sprite ClawJawLeft = Art("claw_jaw_left");
     public static readonly Sprite ClawJawRight = Art("claw_jaw_right");
     public static readonly Sprite BinBack = Art("bin_back");
+    public static readonly Sprite BinHook = Art("bin_hook");
+    public static readonly Sprite ControlDesk = Art("control_desk");
     public static readonly Sprite SteelBinFront = Art("bin_front_steel");
     public static readonly Sprite MetalBinFront = Art("bin_front_metal");
     public static readonly Sprite RedLever = Art("lever_red");
