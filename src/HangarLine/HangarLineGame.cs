@@ -51,6 +51,11 @@ public static class HangarLineGame
         var robot = options.Autoplay ? new AutoplayRobot(platform.Input, Playbooks.All) : null;
         var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
         robot?.Attach(game);
+        if (HelpingHand.IsWanted(options, game.Settings))
+        {
+            HelpingHand.Add(game, Playbooks.All);
+        }
+
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
