@@ -16,22 +16,22 @@ public static class HandPicture
     public static readonly Sprite Shadow = Sprite.FromAsset("autoplay/art/helping_hand_shadow.svg");
 
     /// <summary>How much of the hand shows at most: it is a ghost, and what it points at shows through.</summary>
-    public const float MostOpacity = 0.7f;
+    public const float MostOpacity = 0.75f;
 
     /// <summary>Size of the hand picture in view units (the art is 220 by 250).</summary>
-    private static readonly Vector2 HandSize = new(1.32f, 1.5f);
+    private static readonly Vector2 HandSize = new(1.94f, 2.2f);
 
     /// <summary>Where the fingertip is in the picture, as fractions of its width and height.</summary>
     private static readonly Vector2 TipInPicture = new(54f / 220f, 18f / 250f);
 
     /// <summary>How far up and left of its place the fingertip hovers before it presses, in view units.</summary>
-    private static readonly Vector2 Hover = new(0.06f, 0.2f);
+    private static readonly Vector2 Hover = new(0.08f, 0.26f);
 
     /// <summary>Size of the shadow in view units while the finger hovers; it shrinks to 60 % when pressed.</summary>
-    private static readonly Vector2 ShadowSize = new(0.6f, 0.36f);
+    private static readonly Vector2 ShadowSize = new(0.8f, 0.48f);
 
     /// <summary>The shadow falls this far down and right of the place while the finger hovers, in view units.</summary>
-    private static readonly Vector2 ShadowOffset = new(0.12f, 0.1f);
+    private static readonly Vector2 ShadowOffset = new(0.16f, 0.14f);
 
     /// <summary>Draws the hand in a pose at an overlay depth, for a view of <paramref name="unit"/> pixels per view unit.</summary>
     public static void Draw(Overlay overlay, in HandPose pose, float unit, int depth)
@@ -41,7 +41,7 @@ public static class HandPicture
 
         var shadow = ShadowSize * (unit * (0.6f + 0.4f * up));
         var shadowCentre = pose.Tip + ShadowOffset * (unit * up);
-        overlay.Color = new Color4(1, 1, 1, pose.Opacity * (0.3f - 0.12f * up));
+        overlay.Color = new Color4(1, 1, 1, pose.Opacity * (0.4f - 0.15f * up));
         overlay.DrawTexture(new PixelRect(shadowCentre.X - shadow.X / 2, shadowCentre.Y - shadow.Y / 2, shadow.X, shadow.Y), Shadow);
 
         // Pressing, the hand shrinks a little about its fingertip, as if it went into the screen.

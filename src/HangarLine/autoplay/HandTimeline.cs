@@ -18,7 +18,7 @@ public static class HandTimeline
     public const float FadeOut = 0.5f;
 
     /// <summary>Where the hand comes from and goes to, beside the place it presses, in view units (a tenth of the view's height).</summary>
-    private static readonly Vector2 Aside = new(0.9f, 0.8f);
+    private static readonly Vector2 Aside = new(1.2f, 1.1f);
 
     /// <summary>Seconds the hand takes to show a move, from fading in to gone.</summary>
     public static float Length(MoveKind kind) =>

@@ -29,12 +29,19 @@ public sealed class HelpingHand : Behaviour
     private float wait = FirstWait;
     private float waited;
     private float shownFor;
+    private bool moveWaiting;
     private Move move;
 
     public HelpingHand(IReadOnlyDictionary<string, IStationPlaybook> playbooks) => this.playbooks = playbooks;
 
     /// <summary>True while the hand is on screen; it moves all the while, so every frame shows something new.</summary>
     public bool IsMoving { get; private set; }
+
+    /// <summary>
+    /// Real seconds until the hand shows if nothing is pressed meanwhile: 0 while it shows, infinite while the scene
+    /// has nothing to show. A program that rests while nothing moves must have drawn a frame again by then.
+    /// </summary>
+    public float SecondsUntilShown => IsMoving ? 0f : moveWaiting ? wait - waited : float.PositiveInfinity;
 
     /// <summary>The move the hand shows now, or null while it is hidden.</summary>
     public Move? ShownMove => IsMoving ? move : null;
@@ -56,13 +63,15 @@ public sealed class HelpingHand : Behaviour
     public override void OnFrame()
     {
         var pointer = Game.Input.Raw;
+        var waiting = WaitingMove();
+        moveWaiting = waiting is not null;
         if (pointer.PointerPressed || pointer.PointerHeld)
         {
             StartWaiting(FirstWait);
             return;
         }
 
-        if (WaitingMove() is not { } next)
+        if (waiting is not { } next)
         {
             StartWaiting(wait);
             return;

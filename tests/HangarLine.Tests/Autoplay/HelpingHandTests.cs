@@ -66,8 +66,10 @@ public class HelpingHandTests
         var jigsaw = host.Game.FindBehaviour<JigsawScript>()!;
         var hand = HandOf(host)!;
         var expected = new JigsawPlaybook().NextMove(host.Game)!.Value;
+        host.Run(1f);
+        Assert.Equal(HelpingHand.FirstWait - 1f - Frame, hand.SecondsUntilShown, 0.01f);
 
-        AssertShownAfter(HelpingHand.FirstWait - Frame, SecondsUntilShown(host, 10f));
+        AssertShownAfter(HelpingHand.FirstWait - 1f - Frame, SecondsUntilShown(host, 10f));
         Assert.Equal(expected, hand.ShownMove);
 
         // Follow the hand frame by frame: it glides in, presses on the piece with its finger down, carries it along and lets go on the area.
@@ -202,6 +204,7 @@ public class HelpingHandTests
 
         Assert.Null(SecondsUntilShown(host, 12f));
         Assert.False(HandDrawn(host));
+        Assert.Equal(float.PositiveInfinity, HandOf(host)!.SecondsUntilShown);
     }
 
     [Fact]
