@@ -39,7 +39,8 @@ public sealed class HelpingHand : Behaviour
 
     /// <summary>
     /// Real seconds until the hand shows if nothing is pressed meanwhile: 0 while it shows, infinite while the scene
-    /// has nothing to show. A program that rests while nothing moves must have drawn a frame again by then.
+    /// has nothing to show. The wait runs on frames' real time, each counting at most a third of a second, so a
+    /// program that rests while nothing moves keeps stepping at least three frames a second until then.
     /// </summary>
     public float SecondsUntilShown => IsMoving ? 0f : moveWaiting ? wait - waited : float.PositiveInfinity;
 

@@ -5,6 +5,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Sound;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Separation;
 using HangarLine.Tests.Shell;
@@ -122,27 +123,40 @@ public class HelpingHandTests
     }
 
     [Fact]
-    public void The_hand_is_only_drawn_the_game_plays_the_same_frames_the_same_way_without_it()
+    public void The_hand_is_only_drawn_the_same_play_gives_the_same_game_with_it_and_without_it()
     {
-        var withHand = StartJigsaw();
-        var without = StartJigsaw(new GameOptions { Seed = 1, HelpingHand = false });
-        Assert.Null(HandOf(without));
+        var withHand = Play(new GameOptions { Seed = 1 });
+        var without = Play(new GameOptions { Seed = 1, HelpingHand = false });
 
+        Assert.True(withHand.ShownFrames > 60 * 5, "the hand showed in every round");
+        Assert.Equal(0, without.ShownFrames);
+        Assert.Equal(3, withHand.Rounds[^1].Split(GameSounds.PlacementChime.Name).Length - 1);
+        Assert.Equal(without.Rounds, withHand.Rounds);
+    }
+
+    /// <summary>
+    /// Three rounds of waiting long enough for the hand to show, then the next piece dragged home; what the game
+    /// was after each round. One game at a time, since the sound service is the game's one instance.
+    /// </summary>
+    private static (int ShownFrames, List<string> Rounds) Play(GameOptions options)
+    {
+        var host = StartJigsaw(options);
+        var rounds = new List<string>();
         var shown = 0;
-        for (var frame = 0; frame < 60 * 20; frame++)
+        for (var round = 0; round < 3; round++)
         {
-            withHand.Step();
-            without.Step();
-            shown += HandOf(withHand)!.IsMoving ? 1 : 0;
+            for (var frame = 0; frame < 60 * 8; frame++)
+            {
+                host.Step();
+                shown += HandOf(host) is { IsMoving: true } ? 1 : 0;
+            }
+
+            Follow(host, new JigsawPlaybook().NextMove(host.Game)!.Value);
+            var objects = host.Game.Objects.Where(o => o.GetComponent<HelpingHand>() is null).Select(o => $"{o.Name} {o.Position} {o.Rotation} {o.ActiveSelf}");
+            rounds.Add($"{string.Join("; ", objects)} | heard {string.Join(", ", host.Audio.StartedNames)} | next random {host.Game.Random.Range(0, 1 << 30)}");
         }
 
-        Assert.True(shown > 60 * 5, "the hand showed several times");
-        Assert.Equal(Snapshot(without), Snapshot(withHand));
-        Assert.Equal(without.Audio.StartedNames, withHand.Audio.StartedNames);
-        Assert.Equal(without.Game.Random.Range(0, 1 << 30), withHand.Game.Random.Range(0, 1 << 30));
-
-        static string[] Snapshot(HeadlessHost host) =>
-            host.Game.Objects.Where(o => o.GetComponent<HelpingHand>() is null).Select(o => $"{o.Name} {o.Position} {o.Rotation} {o.ActiveSelf}").ToArray();
+        return (shown, rounds);
     }
 
     [Fact]
