@@ -53,6 +53,7 @@ internal static class DesktopSession
             Seed = options.Seed ?? Environment.TickCount,
             AdsFailAll = options.AdsFail,
             Autoplay = options.Autoplay,
+            HelpingHand = !options.NoHelpingHand,
         });
 
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);

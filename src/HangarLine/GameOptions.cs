@@ -11,4 +11,7 @@ public sealed record GameOptions
 
     /// <summary>The robot plays the stations it knows, through the pointer, as a player would.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A ghost hand shows a child who is stuck the next move; a parent can turn it off.</summary>
+    public bool HelpingHand { get; init; } = true;
 }

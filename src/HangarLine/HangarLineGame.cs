@@ -53,6 +53,11 @@ public static class HangarLineGame
         var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
         robot?.Attach(game);
         game.ButtonPressSound = GameSounds.ButtonClick;
+        if (HelpingHand.IsWanted(options, game.Settings))
+        {
+            HelpingHand.Add(game, Playbooks.All);
+        }
+
         SceneCatalogue.RegisterBuiltScenes(game.Scenes);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);

@@ -57,6 +57,9 @@ internal static class CommandLineParser
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--no-helping-hand":
+                    options = options with { NoHelpingHand = true };
+                    break;
                 case "--size":
                     error = ReadSize(TakeValue(), ref options);
                     break;

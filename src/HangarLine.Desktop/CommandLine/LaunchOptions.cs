@@ -42,5 +42,8 @@ public sealed record LaunchOptions
     /// <summary>The robot plays through the pointer instead of the player.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>No ghost hand shows a stuck child the next move.</summary>
+    public bool NoHelpingHand { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -19,6 +19,7 @@ internal static class Usage
           --screenshot-every N   with --screenshots, also one every N frames
           --ads-fail             every ad fails to load
           --autoplay             the robot plays the stations it knows, through the pointer
+          --no-helping-hand      no ghost hand shows the next move when the player is stuck
           --help                 show this text
 
         Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound.

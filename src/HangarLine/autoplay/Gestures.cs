@@ -1,7 +1,5 @@
 using System.Numerics;
 using HangarLine.Engine.Core;
-using HangarLine.Engine.Interface;
-using HangarLine.Engine.Physics;
 
 namespace HangarLine.Autoplay;
 
@@ -14,8 +12,7 @@ public static class Gestures
         yield return new HandFrame(from, Held: true, Pressed: true, Released: false);
         for (var i = 1; i <= frames; i++)
         {
-            var t = i / (float)frames;
-            yield return new HandFrame(Vector2.Lerp(from, to, t * t * (3 - 2 * t)), Held: true, Pressed: false, Released: false);
+            yield return new HandFrame(Vector2.Lerp(from, to, Smooth(i / (float)frames)), Held: true, Pressed: false, Released: false);
         }
 
         yield return new HandFrame(to, Held: false, Pressed: false, Released: true);
@@ -33,37 +30,12 @@ public static class Gestures
         yield return new HandFrame(at, Held: false, Pressed: false, Released: true);
     }
 
-    /// <summary>A tap in the middle of an object of the world: of its collider box where it has one, which is what a child aims at.</summary>
-    public static IEnumerable<HandFrame> TapObject(GameRuntime game, SceneObject target)
-    {
-        var at = target.GetComponent<BoxCollider2D>() is { } box ? box.WorldBounds.Center : target.Position;
-        return Tap(game.Camera.WorldToScreen(at));
-    }
+    /// <summary>A tap in the middle of an object of the world, for a playbook that makes its own frames.</summary>
+    public static IEnumerable<HandFrame> TapObject(GameRuntime game, SceneObject target) => Move.TapObject(game, target).Frames();
 
-    /// <summary>A tap in the middle of an interface element (a button), on the window or in the view as its canvas is laid out.</summary>
-    public static IEnumerable<HandFrame>? TapElement(GameRuntime game, SceneObject element)
-    {
-        if (element.GetComponent<UiElement>() is not { } picture)
-        {
-            return null;
-        }
+    /// <summary>A tap in the middle of an interface element, for a playbook that makes its own frames.</summary>
+    public static IEnumerable<HandFrame>? TapElement(GameRuntime game, SceneObject element) => Move.TapElement(game, element)?.Frames();
 
-        var canvas = CanvasOf(element);
-        var camera = game.Camera;
-        var reference = canvas is { FullWindow: true } ? new Engine.Mathematics.PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y) : camera.Viewport;
-        return Tap(picture.ScreenRect(reference).Center);
-    }
-
-    private static Canvas? CanvasOf(SceneObject o)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>Eases 0..1 in and out, so a drag starts and ends gently as a finger does.</summary>
+    public static float Smooth(float t) => t * t * (3 - 2 * t);
 }

@@ -22,7 +22,7 @@ public class CommandLineParserTests
     public static TheoryData<string, LaunchOptions> GoodLines => new()
     {
         { "--windowed", new LaunchOptions() },
-        { "--fullscreen --mute --offline --ads-fail --autoplay", new LaunchOptions { Fullscreen = true, Mute = true, Offline = true, AdsFail = true, Autoplay = true } },
+        { "--fullscreen --mute --offline --ads-fail --autoplay --no-helping-hand", new LaunchOptions { Fullscreen = true, Mute = true, Offline = true, AdsFail = true, Autoplay = true, NoHelpingHand = true } },
         { "--size 1000x1000", new LaunchOptions { Width = 1000, Height = 1000 } },
         { "--size=1600X600", new LaunchOptions { Width = 1600, Height = 600 } },
         { "--scene 5", new LaunchOptions { Scene = "6. Airplane Jigsaw Scene" } },

@@ -4,9 +4,9 @@ using HangarLine.Engine.Core;
 namespace HangarLine.Stations.Jigsaw;
 
 /// <summary>The robot's way through the jigsaw: the first loose piece, dragged onto its own area.</summary>
-public sealed class JigsawPlaybook : IStationPlaybook
+public sealed class JigsawPlaybook : MovePlaybook
 {
-    public IEnumerable<HandFrame>? NextGesture(GameRuntime game)
+    public override Move? NextMove(GameRuntime game)
     {
         var jigsaw = game.FindBehaviour<JigsawScript>();
         if (jigsaw is null || jigsaw.stop || jigsaw.jigsawPieces.Count == 0)
@@ -15,6 +15,6 @@ public sealed class JigsawPlaybook : IStationPlaybook
         }
 
         var camera = game.Camera;
-        return Gestures.Drag(camera.WorldToScreen(jigsaw.jigsawPieces[0].Position), camera.WorldToScreen(jigsaw.jigsawArea[0].Position));
+        return Move.Drag(camera.WorldToScreen(jigsaw.jigsawPieces[0].Position), camera.WorldToScreen(jigsaw.jigsawArea[0].Position));
     }
 }

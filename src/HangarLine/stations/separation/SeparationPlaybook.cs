@@ -4,9 +4,9 @@ using HangarLine.Engine.Core;
 namespace HangarLine.Stations.Separation;
 
 /// <summary>The robot's way through the belt station: the red lever, the blue lever, then the machine each item waits for.</summary>
-public sealed class SeparationPlaybook : IStationPlaybook
+public sealed class SeparationPlaybook : MovePlaybook
 {
-    public IEnumerable<HandFrame>? NextGesture(GameRuntime game)
+    public override Move? NextMove(GameRuntime game)
     {
         var station = game.FindBehaviour<ItemSeperationScript>();
         if (station is null || station.stop)
@@ -19,6 +19,6 @@ public sealed class SeparationPlaybook : IStationPlaybook
             : station.useMagnetMachine ? station.magnetMachine
             : station.useClawMachine ? station.clawMachine
             : null;
-        return target is null ? null : Gestures.TapObject(game, target);
+        return target is null ? null : Move.TapObject(game, target);
     }
 }
