@@ -1,5 +1,6 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Melting;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Autoplay;
@@ -11,6 +12,7 @@ public static class Playbooks
     {
         [SceneCatalogue.NameOf(0)!] = new MenuPlaybook(),
         [SceneCatalogue.NameOf(1)!] = new NextButtonPlaybook(new SeparationPlaybook()),
+        [SceneCatalogue.NameOf(2)!] = new NextButtonPlaybook(new MeltingPlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
     };
 }

@@ -167,11 +167,7 @@ public class SeparationStationTests
         Assert.False(script.redNeedle.GetComponent<AnimationComponent>()!.Enabled || script.blueNeedle!.GetComponent<AnimationComponent>()!.Enabled);
         Assert.True(script.stop && script.done);
 
-        Assert.False(script.button!.ActiveSelf);
-        host.Run(0.9f);
-        Assert.False(script.button.ActiveSelf);
-        host.Run(0.15f);
-        Assert.True(script.button.ActiveSelf);
+        StationChecks.NextButtonShowsASecondLater(host, script.button!);
     }
 
     public static TheoryData<string> OutOfTurnTaps => new()

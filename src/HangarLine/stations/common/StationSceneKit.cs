@@ -40,6 +40,17 @@ public static class StationSceneKit
         return o;
     }
 
+    /// <summary>The station's fill bar in the top-right corner of the view, empty: the fill is a child of the frame, so hiding the frame hides both.</summary>
+    public static Image AddFillBar(GameRuntime game, SceneObject canvas)
+    {
+        var frame = UiBuilder.AddImage(game, canvas, "Fill Bar Frame", ShellArt.BarFrame, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.6f, 0.75f));
+        frame.BlocksPointer = false;
+        var fill = UiBuilder.AddImage(game, frame.Owner, "Fill Bar", ShellArt.BarFill, new UiPlace(frame.Anchor, Vector2.Zero, new Vector2(3.3f, 0.42f)));
+        fill.BlocksPointer = false;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
     /// <summary>A sprite in the world at a place, with a collider box of its own size when it is something to touch.</summary>
     public static SceneObject AddSprite(GameRuntime game, string name, Sprite art, Vector2 size, Vector3 at, int sortingOrder = 0, bool withCollider = false, SceneObject? parent = null)
     {

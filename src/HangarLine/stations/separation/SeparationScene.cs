@@ -85,7 +85,7 @@ public static class SeparationScene
             endSound = GameSounds.EndFanfare,
             endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
-            barFill = AddFillBar(game, canvas),
+            barFill = StationSceneKit.AddFillBar(game, canvas).Owner,
         });
 
         AddBelt(game, script);
@@ -93,15 +93,6 @@ public static class SeparationScene
         AddMachines(game, script);
         AddDesk(game, script);
         AddItems(game, script);
-    }
-
-    private static SceneObject AddFillBar(GameRuntime game, SceneObject canvas)
-    {
-        UiBuilder.AddImage(game, canvas, "Fill Bar Frame", ShellArt.BarFrame, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.6f, 0.75f)).BlocksPointer = false;
-        var fill = UiBuilder.AddImage(game, canvas, "Fill Bar", ShellArt.BarFill, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.3f, 0.42f));
-        fill.BlocksPointer = false;
-        fill.FillAmount = 0f;
-        return fill.Owner;
     }
 
     private static void AddBelt(GameRuntime game, ItemSeperationScript script)
