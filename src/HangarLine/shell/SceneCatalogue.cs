@@ -3,6 +3,7 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Shell;
@@ -54,6 +55,7 @@ public static class SceneCatalogue
         scenes.Register(Names[0], MainMenuScene.Build);
         scenes.Register(Names[1], SeparationScene.Build);
         scenes.Register(Names[2], MeltingScene.Build);
+        scenes.Register(Names[3], PouringScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
     }
 }

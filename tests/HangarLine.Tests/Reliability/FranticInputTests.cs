@@ -4,6 +4,7 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Reliability;
@@ -72,6 +73,7 @@ public class FranticInputTests
     [InlineData(AdsTestScene.Name, 13)]
     [InlineData("2. Material Seperation Scene", 15)]
     [InlineData("3. Metal Melting Scene", 16)]
+    [InlineData("4. Pouring Scene", 17)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
@@ -136,5 +138,20 @@ public class FranticInputTests
         Assert.True(PlaybookDriver.PlayUntil(host, new MeltingPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.Empty(station.metal);
         Assert.Equal(MetalMeltingScript.TruckView, host.Game.Camera.Position);
+    }
+
+    [Theory]
+    [InlineData(51)]
+    [InlineData(52)]
+    public void After_hammering_the_pouring_hall_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(3)!, seed);
+        var station = host.Game.FindBehaviour<PouringScipt>()!;
+        var parts = station.airplanePart.ToList();
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new PouringPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.All(parts, p => Assert.Equal(1f, p.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount));
+        Assert.Empty(station.truckPosition);
     }
 }

@@ -1,6 +1,7 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Sound;
@@ -30,6 +31,8 @@ public class GameSoundsTests
         (MeltingSounds.MeltPour, 1.8f, 2.2f),
         (MeltingSounds.Grinder, 0.9f, 1.1f),
         (MeltingSounds.ValveSqueak, 0.35f, 0.45f),
+        (PouringSounds.TruckEngine, 0.9f, 1.1f),
+        (PouringSounds.MouldPour, 1.8f, 2.2f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
@@ -37,6 +40,7 @@ public class GameSoundsTests
     [
         GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
+        PouringSounds.TruckEngine, PouringSounds.MouldPour,
     ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
@@ -55,6 +59,8 @@ public class GameSoundsTests
         MeltingSounds.MeltPour,
         MeltingSounds.Grinder,
         MeltingSounds.ValveSqueak,
+        PouringSounds.TruckEngine,
+        PouringSounds.MouldPour,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips
