@@ -5,6 +5,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 
 namespace HangarLine.Stations.Common;
@@ -49,6 +50,14 @@ public static class StationSceneKit
         fill.BlocksPointer = false;
         fill.FillAmount = 0f;
         return fill;
+    }
+
+    /// <summary>The hidden next button, leading through the loading screen to a scene by its number.</summary>
+    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, int leadsTo)
+    {
+        var button = AddNextButton(game, canvas);
+        button.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo });
+        return button;
     }
 
     /// <summary>A sprite in the world at a place, with a collider box of its own size when it is something to touch.</summary>

@@ -5,7 +5,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
-using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
@@ -65,8 +64,7 @@ public static class MeltingScene
 
         var canvas = StationSceneKit.AddCanvas(game);
         StationSceneKit.AddHint(game, canvas, "Melt the metal!", bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas);
-        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 3 });
+        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 3);
         var fill = StationSceneKit.AddFillBar(game, canvas);
         fill.Owner.Parent!.SetActive(false);
 

@@ -5,7 +5,6 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
-using HangarLine.Shell.Flow;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 
@@ -57,8 +56,7 @@ public static class PouringScene
 
         var canvas = StationSceneKit.AddCanvas(game);
         StationSceneKit.AddHint(game, canvas, "Pour the metal!", bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas);
-        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 4 });
+        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 4);
 
         var truck = TruckParts.Add(game, TruckStart, TruckOrder);
         var script = game.CreateObject("PouringManager").AddComponent(new PouringScipt

@@ -7,7 +7,6 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
-using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
@@ -70,8 +69,7 @@ public static class SeparationScene
 
         var canvas = StationSceneKit.AddCanvas(game);
         StationSceneKit.AddHint(game, canvas, "Sort steel and metal!", bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas);
-        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 2 });
+        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 2);
 
         var script = game.CreateObject("ItemSeperationManager").AddComponent(new ItemSeperationScript
         {
