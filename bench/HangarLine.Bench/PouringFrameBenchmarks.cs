@@ -22,7 +22,7 @@ public class PouringFrameBenchmarks
         var station = pouring.Game.FindBehaviour<PouringScipt>()!;
         pouring.Run(4f);
         station.PouringButtonPressed();
-        pouring.Run(6f);
+        pouring.Run(7f);
 
         // At the engine's stop the moulds fill slowly enough never to finish while measured, with the stream at its fullest.
         station.delayTime = 1000f;

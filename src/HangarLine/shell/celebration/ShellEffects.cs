@@ -99,7 +99,7 @@ public static class ShellEffects
     public static readonly ParticleSettings MetalStream = new()
     {
         Sprite = ShellArt.Dot,
-        Rate = 70f,
+        Rate = 130f,
         LifetimeMin = 0.4f,
         LifetimeMax = 0.45f,
         SpeedMin = 1.5f,
@@ -107,9 +107,9 @@ public static class ShellEffects
         Direction = -90f,
         Spread = 4f,
         Gravity = 9f,
-        SizeMin = 0.22f,
-        SizeMax = 0.3f,
-        EndSize = 0.8f,
+        SizeMin = 0.28f,
+        SizeMax = 0.34f,
+        EndSize = 0.9f,
         EmitRadius = 0.05f,
         FadeOut = false,
         Colors = new[] { Color4.FromHex("#ffc93c"), Color4.FromHex("#f29f1f"), Color4.FromHex("#ffe27a") },
