@@ -205,4 +205,28 @@ public class DrawingTests
         host.Step();
         Assert.True(host.Game.Input.PointerPressed);
     }
+
+    [Theory]
+    [InlineData(FillDirection.Vertical, 1f, 0.25f)]
+    [InlineData(FillDirection.Horizontal, 0.25f, 1f)]
+    public void A_sprite_of_the_world_fills_along_its_direction_and_an_empty_one_is_not_drawn(FillDirection direction, float fillX, float fillY)
+    {
+        var mould = SpriteObject("mould");
+        var picture = mould.GetComponent<SpriteRenderer>()!;
+        picture.FillDirection = direction;
+        picture.FillAmount = 0f;
+        Assert.Empty(DrawnNames());
+
+        host.Game.Tweens.Fill(picture, 1f, 1f);
+        host.Run(8 / 60f);
+        Assert.Equal(0.25f, picture.FillAmount, 2);
+        var quad = host.Renderer.Sprites[0].Quad;
+        Assert.Equal(fillX, quad.FillX, 2);
+        Assert.Equal(fillY, quad.FillY, 2);
+
+        host.Run(1f);
+        Assert.Equal(1f, picture.FillAmount);
+        picture.FillAmount = float.NaN;
+        Assert.Equal(0f, picture.FillAmount);
+    }
 }

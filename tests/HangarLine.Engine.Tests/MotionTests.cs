@@ -76,4 +76,28 @@ public class MotionTests
         host.Run(1.1f);
         Assert.False(effect.IsPlaying);
     }
+
+    [Fact]
+    public void The_camera_pans_to_a_place_and_a_pan_whose_owner_is_gone_stops_where_it_is()
+    {
+        var camera = host.Game.Camera;
+        camera.Position = new Vector3(0, 0, -10);
+        var station = host.Game.CreateObject("station");
+        var arrived = false;
+        host.Game.Tweens.MoveCamera(station, camera, new Vector3(7.15f, 0, -10), 1f).OnComplete(() => arrived = true);
+        host.Run(0.5f);
+        Assert.InRange(camera.Position.X, 3f, 7f);
+        Assert.Equal(camera.Position.X, camera.ScreenToWorld(camera.Viewport.Center).X, 4);
+        host.Run(0.55f);
+        Assert.True(arrived);
+        Assert.Equal(new Vector3(7.15f, 0, -10), camera.Position);
+
+        host.Game.Tweens.MoveCamera(station, camera, new Vector3(13.528f, 0, -10), 1f).OnComplete(() => arrived = false);
+        host.Run(0.3f);
+        var stoppedAt = camera.Position;
+        station.Destroy();
+        host.Run(1f);
+        Assert.Equal(stoppedAt, camera.Position);
+        Assert.True(arrived, "a pan ended with its owner runs no callback");
+    }
 }

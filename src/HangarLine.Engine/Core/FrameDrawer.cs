@@ -88,7 +88,7 @@ internal sealed class FrameDrawer
         sprites.Clear();
         foreach (var s in components.Sprites)
         {
-            if (s.IsActiveAndEnabled && s.Color.A > 0)
+            if (s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0)
             {
                 sprites.Add(s);
             }
@@ -102,7 +102,9 @@ internal sealed class FrameDrawer
             var scale = o.LossyScale;
             var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
             var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
-            var quad = new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color);
+            var horizontal = s.FillDirection == FillDirection.Horizontal;
+            var quad = new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color,
+                horizontal ? s.FillAmount : 1f, horizontal ? 1f : s.FillAmount);
             renderer.DrawSprite(s.Sprite, quad);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 
 namespace HangarLine.Engine.Rendering;
@@ -8,6 +9,7 @@ namespace HangarLine.Engine.Rendering;
 public sealed class SpriteRenderer : Component
 {
     private string sortingLayerName = SortingLayers.Default;
+    private float fillAmount = 1f;
 
     public SpriteRenderer(Sprite sprite, Vector2 size)
     {
@@ -24,6 +26,15 @@ public sealed class SpriteRenderer : Component
     public Vector2 Offset { get; set; }
 
     public Color4 Color { get; set; } = Color4.White;
+
+    /// <summary>0..1: how much of the sprite shows, from the left or the bottom of its box (a mould filling up).</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+    }
+
+    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
 
     public bool FlipX { get; set; }
 

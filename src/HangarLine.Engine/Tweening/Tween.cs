@@ -15,6 +15,8 @@ internal enum TweenKind
     SpriteColor,
     ImageColor,
     ImageFill,
+    SpriteFill,
+    CameraPosition,
     Pitch,
     Value,
 }
@@ -48,6 +50,9 @@ public sealed class Tween
     internal Vector4 To { get; }
 
     internal Action<float>? OnValue { get; init; }
+
+    /// <summary>The camera a camera tween moves; the owner only keeps the tween's life.</summary>
+    internal Camera? Camera { get; init; }
 
     /// <summary>Seconds of scaled time from start to end.</summary>
     public float Duration { get; }
@@ -116,6 +121,12 @@ public sealed class Tween
                 break;
             case TweenKind.ImageFill:
                 ((Image)Target!).FillAmount = v.X;
+                break;
+            case TweenKind.SpriteFill:
+                ((SpriteRenderer)Target!).FillAmount = v.X;
+                break;
+            case TweenKind.CameraPosition:
+                Camera!.Position = new Vector3(v.X, v.Y, v.Z);
                 break;
             case TweenKind.Pitch:
                 ((AudioSource)Target!).Pitch = v.X;

@@ -48,6 +48,14 @@ public sealed class TweenRunner
     public Tween Fill(Image image, float to, float seconds) =>
         Add(new Tween(TweenKind.ImageFill, image.Owner, image, new Vector4(image.FillAmount, 0, 0, 0), new Vector4(to, 0, 0, 0), seconds));
 
+    /// <summary>Fills a sprite of the world from its fill amount to another (0 to 1), along its fill direction.</summary>
+    public Tween Fill(SpriteRenderer r, float to, float seconds) =>
+        Add(new Tween(TweenKind.SpriteFill, r.Owner, r, new Vector4(r.FillAmount, 0, 0, 0), new Vector4(to, 0, 0, 0), seconds));
+
+    /// <summary>Moves the camera to a place; the tween belongs to <paramref name="owner"/> and ends with it.</summary>
+    public Tween MoveCamera(SceneObject owner, Camera camera, Vector3 to, float seconds) =>
+        Add(new Tween(TweenKind.CameraPosition, owner, null, new Vector4(camera.Position, 0), new Vector4(to, 0), seconds) { Camera = camera });
+
     public Tween Pitch(AudioSource source, float to, float seconds) =>
         Add(new Tween(TweenKind.Pitch, source.Owner, source, new Vector4(source.Pitch, 0, 0, 0), new Vector4(to, 0, 0, 0), seconds));
 

@@ -1,5 +1,7 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Autoplay;
@@ -11,6 +13,8 @@ public static class Playbooks
     {
         [SceneCatalogue.NameOf(0)!] = new MenuPlaybook(),
         [SceneCatalogue.NameOf(1)!] = new NextButtonPlaybook(new SeparationPlaybook()),
+        [SceneCatalogue.NameOf(2)!] = new NextButtonPlaybook(new MeltingPlaybook()),
+        [SceneCatalogue.NameOf(3)!] = new NextButtonPlaybook(new PouringPlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
     };
 }

@@ -2,6 +2,8 @@ using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Shell;
@@ -52,6 +54,8 @@ public static class SceneCatalogue
         scenes.Register(LoadingSceneName, LoadingScreenScene.Build);
         scenes.Register(Names[0], MainMenuScene.Build);
         scenes.Register(Names[1], SeparationScene.Build);
+        scenes.Register(Names[2], MeltingScene.Build);
+        scenes.Register(Names[3], PouringScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
     }
 }

@@ -16,6 +16,22 @@ public static class SceneDressing
         return backdrop;
     }
 
+    /// <summary>
+    /// Pictures side by side behind everything, each one view wide, the first centred on the view at
+    /// <paramref name="firstViewX"/>: a hall wider than the window, which the camera travels along. Each
+    /// tile is no larger than one view, so it is rasterised as sharply as a one-view backdrop.
+    /// </summary>
+    public static void AddBackdropTiles(GameRuntime game, IReadOnlyList<Sprite> tiles, float aspect, float firstViewX)
+    {
+        var width = 10f * aspect;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = game.CreateObject("Background " + (i + 1));
+            tile.Position = new Vector3(firstViewX + i * width, 0, 0);
+            tile.AddComponent(new SpriteRenderer(tiles[i], new Vector2(width, 10f)) { SortingLayerName = SortingLayers.Background });
+        }
+    }
+
     /// <summary>A particle effect resting at a place (under a parent, or in the world) until it is played.</summary>
     public static ParticleEffect AddEffect(GameRuntime game, string name, ParticleSettings settings, Vector3 at, SceneObject? parent = null)
     {

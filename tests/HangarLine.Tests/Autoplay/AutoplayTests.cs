@@ -53,4 +53,22 @@ public class AutoplayTests
         Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.Whoosh.Name));
         Assert.True(host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received") >= 1, "the robot closed the ad that Play brought up");
     }
+
+    [Fact]
+    public void The_robot_melts_the_metal_and_pours_the_moulds_on_to_the_assembly_stations_loading_screen()
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(2)!, options: new GameOptions { Seed = 5, Autoplay = true });
+        var visited = new List<string> { host.Game.Scenes.ActiveScene };
+        for (var frame = 0; frame < 60 * 180 && !(LoadingScene.SceneNumber == 4 && host.Game.Scenes.ActiveScene == SceneCatalogue.LoadingSceneName); frame++)
+        {
+            host.Step();
+            if (visited[^1] != host.Game.Scenes.ActiveScene)
+            {
+                visited.Add(host.Game.Scenes.ActiveScene);
+            }
+        }
+
+        Assert.Equal(new[] { SceneCatalogue.NameOf(2)!, SceneCatalogue.LoadingSceneName, SceneCatalogue.NameOf(3)!, SceneCatalogue.LoadingSceneName }, visited);
+        Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.EndFanfare.Name));
+    }
 }

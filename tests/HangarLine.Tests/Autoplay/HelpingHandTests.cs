@@ -200,7 +200,7 @@ public class HelpingHandTests
     [MemberData(nameof(HeldAway))]
     public void The_hand_stays_away_while_something_else_holds_the_game(string holder)
     {
-        var host = holder == "the loading screen" ? ShellHost.StartLoading(2) : StartJigsaw();
+        var host = holder == "the loading screen" ? ShellHost.StartLoading(13) : StartJigsaw();
         switch (holder)
         {
             case "the exit question":

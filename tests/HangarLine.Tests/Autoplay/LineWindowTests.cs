@@ -2,7 +2,7 @@ using HangarLine.Tests.Desktop;
 
 namespace HangarLine.Tests.Autoplay;
 
-/// <summary>The robot walks the line in the real program's window, from a first start in the menu into the first station and out of it.</summary>
+/// <summary>The robot walks the line in the real program's window, from a first start in the menu through the stations built so far, leaving each by its next button.</summary>
 public sealed class LineWindowTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
@@ -19,7 +19,22 @@ public sealed class LineWindowTests : IDisposable
             "--mute", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, NextButtonSeen.Walk(shots));
+        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, NextButtonSeen.Walk(shots).Take(4));
         Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "2-material-seperation-scene", NextButtonSeen.WideCorner), "the next button shows only once the station is done");
+    }
+
+    [SkippableFact]
+    public void The_robot_melts_the_metal_and_pours_the_moulds_and_leaves_each_hall_by_its_next_button()
+    {
+        ProgramRun.SkipWithoutDisplay();
+        var shots = folder.File("shots");
+
+        var run = ProgramRun.Start(["--scene", "2", "--autoplay", "--frames", "4200", "--screenshots", shots, "--screenshot-every", "15",
+            "--mute", "--seed", "2", "--settings", folder.File("settings.json")]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Equal(new[] { "loadingscene", "3-metal-melting-scene", "loadingscene", "4-pouring-scene", "loadingscene" }, NextButtonSeen.Walk(shots));
+        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "3-metal-melting-scene", NextButtonSeen.WideCorner), "the melting hall's next button shows only once it is done");
+        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "4-pouring-scene", NextButtonSeen.WideCorner), "the pouring hall's next button shows only once it is done");
     }
 }

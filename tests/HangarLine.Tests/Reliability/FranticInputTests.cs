@@ -3,6 +3,8 @@ using HangarLine.Ads.Panel;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Reliability;
@@ -70,6 +72,8 @@ public class FranticInputTests
     [InlineData(SceneCatalogue.LoadingSceneName, 12)]
     [InlineData(AdsTestScene.Name, 13)]
     [InlineData("2. Material Seperation Scene", 15)]
+    [InlineData("3. Metal Melting Scene", 16)]
+    [InlineData("4. Pouring Scene", 17)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
@@ -120,5 +124,34 @@ public class FranticInputTests
         Assert.True(PlaybookDriver.PlayUntil(host, new SeparationPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.Empty(station.items);
         Assert.Equal(1f, station.barFill!.GetComponent<Engine.Interface.Image>()!.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(41)]
+    [InlineData(42)]
+    public void After_hammering_the_melting_hall_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(2)!, seed);
+        var station = host.Game.FindBehaviour<MetalMeltingScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new MeltingPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.metal);
+        Assert.Equal(MetalMeltingScript.TruckView, host.Game.Camera.Position);
+    }
+
+    [Theory]
+    [InlineData(51)]
+    [InlineData(52)]
+    public void After_hammering_the_pouring_hall_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(3)!, seed);
+        var station = host.Game.FindBehaviour<PouringScipt>()!;
+        var parts = station.airplanePart.ToList();
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new PouringPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.All(parts, p => Assert.Equal(1f, p.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount));
+        Assert.Empty(station.truckPosition);
     }
 }

@@ -167,12 +167,8 @@ public class SeparationStationTests
         Assert.True(script.stop && script.done);
         Assert.Equal(ItemSeperationScript.SortedPraise, script.hint!.Value);
 
-        Assert.False(script.button!.ActiveSelf);
-        host.Run(0.9f);
+        StationChecks.NextButtonShowsASecondLater(host, script.button!);
         Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
-        Assert.False(script.button.ActiveSelf);
-        host.Run(0.15f);
-        Assert.True(script.button.ActiveSelf);
     }
 
     public static TheoryData<string> OutOfTurnTaps => new()

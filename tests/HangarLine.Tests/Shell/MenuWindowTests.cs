@@ -28,7 +28,7 @@ public sealed class MenuWindowTests : IDisposable
         // Offline, so that neither the rate-us pop-up nor an ad stands between the menu and the loading screen.
         using var stop = new CancellationTokenSource();
         var clicking = Task.Run(() => PressPlayUntilTheLoadingScreenShows(shots, stop.Token));
-        var run = ProgramRun.Start(["--offline", "--mute", "--frames", "900", "--screenshots", shots, "--screenshot-every", "20", "--settings", settings]);
+        var run = ProgramRun.Start(["--offline", "--mute", "--frames", "900", "--screenshots", shots, "--screenshot-every", "10", "--settings", settings]);
         stop.Cancel();
         clicking.Wait();
 

@@ -1,5 +1,7 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Melting;
+using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Sound;
@@ -21,10 +23,25 @@ public class GameSoundsTests
         (SeparationSounds.MagnetHum, 0.9f, 1.1f),
         (SeparationSounds.ClawClack, 0.2f, 0.3f),
         (SeparationSounds.BinDrop, 0.35f, 0.45f),
+        (MeltingSounds.CraneMotor, 0.9f, 1.1f),
+        (MeltingSounds.PotSplash, 0.5f, 0.7f),
+        (MeltingSounds.LeverThunk, 0.3f, 0.4f),
+        (MeltingSounds.FireWhoosh, 1.8f, 2.2f),
+        (MeltingSounds.Boiling, 1.8f, 2.2f),
+        (MeltingSounds.MeltPour, 1.8f, 2.2f),
+        (MeltingSounds.Grinder, 0.9f, 1.1f),
+        (MeltingSounds.ValveSqueak, 0.35f, 0.45f),
+        (PouringSounds.TruckEngine, 0.9f, 1.1f),
+        (PouringSounds.MouldPour, 1.8f, 2.2f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
-    private static readonly AudioClip[] Loops = [GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum];
+    private static readonly AudioClip[] Loops =
+    [
+        GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
+        MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
+        PouringSounds.TruckEngine, PouringSounds.MouldPour,
+    ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
     private static readonly AudioClip[] StationClips =
@@ -34,6 +51,16 @@ public class GameSoundsTests
         SeparationSounds.MagnetHum,
         SeparationSounds.ClawClack,
         SeparationSounds.BinDrop,
+        MeltingSounds.CraneMotor,
+        MeltingSounds.PotSplash,
+        MeltingSounds.LeverThunk,
+        MeltingSounds.FireWhoosh,
+        MeltingSounds.Boiling,
+        MeltingSounds.MeltPour,
+        MeltingSounds.Grinder,
+        MeltingSounds.ValveSqueak,
+        PouringSounds.TruckEngine,
+        PouringSounds.MouldPour,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips

@@ -76,4 +76,42 @@ public static class ShellEffects
         Spread = 38f,
         Gravity = 5.5f,
     };
+
+    /// <summary>Soft puffs of steam rising and spreading over something hot, until stopped.</summary>
+    public static readonly ParticleSettings Steam = new()
+    {
+        Sprite = ShellArt.Smoke,
+        Rate = 9f,
+        LifetimeMin = 1.2f,
+        LifetimeMax = 2f,
+        SpeedMin = 0.6f,
+        SpeedMax = 1.2f,
+        Direction = 90f,
+        Spread = 25f,
+        SizeMin = 0.35f,
+        SizeMax = 0.6f,
+        EndSize = 2.6f,
+        EmitRadius = 0.5f,
+        Colors = new[] { Color4.White, Color4.FromHex("#e4eaf1") },
+    };
+
+    /// <summary>A glowing stream of molten metal falling straight down about 1.6 world units, until stopped.</summary>
+    public static readonly ParticleSettings MetalStream = new()
+    {
+        Sprite = ShellArt.Dot,
+        Rate = 130f,
+        LifetimeMin = 0.4f,
+        LifetimeMax = 0.45f,
+        SpeedMin = 1.5f,
+        SpeedMax = 2f,
+        Direction = -90f,
+        Spread = 4f,
+        Gravity = 9f,
+        SizeMin = 0.28f,
+        SizeMax = 0.34f,
+        EndSize = 0.9f,
+        EmitRadius = 0.05f,
+        FadeOut = false,
+        Colors = new[] { Color4.FromHex("#ffc93c"), Color4.FromHex("#f29f1f"), Color4.FromHex("#ffe27a") },
+    };
 }

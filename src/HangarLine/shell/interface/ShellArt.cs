@@ -28,6 +28,12 @@ public static class ShellArt
 
     public static readonly Sprite Spark = Art("particle_spark");
     public static readonly Sprite Confetti = Art("particle_confetti");
+    public static readonly Sprite Smoke = Art("particle_smoke");
+    public static readonly Sprite Dot = Art("particle_dot");
+
+    /// <summary>The line's truck that carries the melt from the melting hall to the moulds, and its wheel.</summary>
+    public static readonly Sprite Truck = Art("truck");
+    public static readonly Sprite TruckWheel = Art("truck_wheel");
 
     /// <summary>The plain Navy picture of the veil behind pop-ups; its image's alpha sets how dark it is.</summary>
     public static readonly Sprite Veil = Sprite.Flat("veil", Palette.Navy);

@@ -7,6 +7,19 @@ namespace HangarLine.Shell.Sound;
 /// </summary>
 public static class Instruments
 {
+    // Bars struck free ring at these overtones (out of line with each other, which is what makes them sound like metal).
+    private static readonly double[] BarOvertones = [1.0, 2.756, 5.404];
+
+    /// <summary>A struck metal part: a fundamental and two of a free bar's overtones, the higher ones dying sooner.</summary>
+    public static void MetalBar(SampleBuffer target, double start, double hertz, float gain, double ring)
+    {
+        for (var i = 0; i < BarOvertones.Length; i++)
+        {
+            var falloff = 1 << i;
+            Synth.SteadySine(target, start, hertz * BarOvertones[i], Envelope.Percussive(0.001, ring / falloff), gain / falloff);
+        }
+    }
+
     /// <summary>A wooden-bar mallet note: warm fundamental, a quick bright overtone two octaves up, a soft knock.</summary>
     public static void Marimba(SampleBuffer target, double start, double frequency, float gain = 1f, double ring = 1.0)
     {

@@ -50,6 +50,15 @@ public static class HintMarkers
         markers.RemoveAt(0);
     }
 
+    /// <summary>Hides the marker at the front of the queue and keeps it there, to be shown again; nothing when the queue is empty.</summary>
+    public static void HideHead(List<SceneObject> markers)
+    {
+        if (markers.Count > 0)
+        {
+            markers[0].SetActive(false);
+        }
+    }
+
     /// <summary>Shows the marker now at the front of the queue, if any.</summary>
     public static void ShowHead(List<SceneObject> markers)
     {

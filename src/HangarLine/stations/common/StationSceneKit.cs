@@ -5,6 +5,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 
 namespace HangarLine.Stations.Common;
@@ -57,6 +58,25 @@ public static class StationSceneKit
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>The station's fill bar in the top-right corner of the view, empty: the fill is a child of the frame, so hiding the frame hides both.</summary>
+    public static Image AddFillBar(GameRuntime game, SceneObject canvas)
+    {
+        var frame = UiBuilder.AddImage(game, canvas, "Fill Bar Frame", ShellArt.BarFrame, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.6f, 0.75f));
+        frame.BlocksPointer = false;
+        var fill = UiBuilder.AddImage(game, frame.Owner, "Fill Bar", ShellArt.BarFill, new UiPlace(frame.Anchor, Vector2.Zero, new Vector2(3.3f, 0.42f)));
+        fill.BlocksPointer = false;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
+    /// <summary>The hidden next button, leading through the loading screen to a scene by its number.</summary>
+    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, int leadsTo)
+    {
+        var button = AddNextButton(game, canvas);
+        button.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo });
+        return button;
     }
 
     /// <summary>A sprite in the world at a place, with a collider box of its own size when it is something to touch.</summary>

@@ -7,7 +7,6 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
-using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
@@ -77,8 +76,7 @@ public static class SeparationScene
 
         var canvas = StationSceneKit.AddCanvas(game);
         var hint = StationSceneKit.AddHint(game, canvas, ItemSeperationScript.Hint, bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas);
-        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 2 });
+        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 2);
 
         var script = game.CreateObject("ItemSeperationManager").AddComponent(new ItemSeperationScript
         {
@@ -93,7 +91,7 @@ public static class SeparationScene
             endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,
             hint = hint,
-            barFill = AddFillBar(game, canvas),
+            barFill = StationSceneKit.AddFillBar(game, canvas).Owner,
         });
 
         AddBelt(game, script);
@@ -101,15 +99,6 @@ public static class SeparationScene
         AddMachines(game, script);
         AddDesk(game, script);
         AddItems(game, script);
-    }
-
-    private static SceneObject AddFillBar(GameRuntime game, SceneObject canvas)
-    {
-        UiBuilder.AddImage(game, canvas, "Fill Bar Frame", ShellArt.BarFrame, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.6f, 0.75f)).BlocksPointer = false;
-        var fill = UiBuilder.AddImage(game, canvas, "Fill Bar", ShellArt.BarFill, UiPlace.From(1f, 1f, -2.1f, -0.65f, 3.3f, 0.42f));
-        fill.BlocksPointer = false;
-        fill.FillAmount = 0f;
-        return fill.Owner;
     }
 
     private static void AddBelt(GameRuntime game, ItemSeperationScript script)

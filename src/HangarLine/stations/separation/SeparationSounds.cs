@@ -11,9 +11,6 @@ namespace HangarLine.Stations.Separation;
 /// </summary>
 public static class SeparationSounds
 {
-    // Bars struck free ring at these overtones (out of line with each other, which is what makes them sound like metal).
-    private static readonly double[] BarOvertones = [1.0, 2.756, 5.404];
-
     /// <summary>A chunky, friendly clank (0.3 s): a lever is pulled.</summary>
     public static AudioClip LeverClank { get; } = AudioClip.FromSynth(nameof(LeverClank), RenderLeverClank);
 
@@ -38,7 +35,7 @@ public static class SeparationSounds
         var thunk = Pitch.Sweep(210, 85, 0.05);
         Synth.Tone(sound, 0.006, thunk, new SineWave(), Envelope.Percussive(0.002, 0.16));
         Synth.Tone(sound, 0.006, thunk.Times(2), new TriangleWave(), Envelope.Percussive(0.002, 0.05), 0.25f);
-        MetalBar(sound, 0.01, Synth.Note("E5"), 0.3f, ring: 0.26);
+        Instruments.MetalBar(sound, 0.01, Synth.Note("E5"), 0.3f, ring: 0.26);
         sound.LowPass(4500);
         return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.01);
     }
@@ -49,8 +46,8 @@ public static class SeparationSounds
         var sound = new SampleBuffer(length, loops: true);
 
         // The motor: a low, rounded buzz at 100 Hz (a whole number of cycles in every half loop).
-        SeamlessTone(sound, Pitch.Constant(100), new SoftSawWave(0.3), 1f);
-        SeamlessTone(sound, Pitch.Constant(200), new SineWave(), 0.4f);
+        LoopVoices.SeamlessTone(sound, Pitch.Constant(100), new SoftSawWave(0.3), 1f);
+        LoopVoices.SeamlessTone(sound, Pitch.Constant(200), new SineWave(), 0.4f);
         sound.LowPass(900);
 
         // The rollers: soft knocks, eight to the loop, every other one lighter, like a belt running over them.
@@ -63,7 +60,7 @@ public static class SeparationSounds
         }
 
         // The hum swells a touch with each knock, so the two sound like one machine.
-        Throb(sound, rate: 4, depth: 0.15f);
+        LoopVoices.Throb(sound, rate: 4, depth: 0.15f);
         return ClipFinish.FinishLoop(sound, peak: 0.3f);
     }
 
@@ -73,11 +70,11 @@ public static class SeparationSounds
 
         // A slow vibrato of two whole swings a loop keeps every half loop a whole number of cycles.
         var coil = Pitch.Constant(110).WithVibrato(0.008, 2);
-        SeamlessTone(sound, coil, new SoftSquareWave(2.5f), 1f);
-        SeamlessTone(sound, coil.Times(2), new SineWave(), 0.35f);
-        SeamlessTone(sound, coil.Times(3), new SineWave(), 0.12f);
+        LoopVoices.SeamlessTone(sound, coil, new SoftSquareWave(2.5f), 1f);
+        LoopVoices.SeamlessTone(sound, coil.Times(2), new SineWave(), 0.35f);
+        LoopVoices.SeamlessTone(sound, coil.Times(3), new SineWave(), 0.12f);
         sound.LowPass(1200);
-        Throb(sound, rate: 2, depth: 0.25f);
+        LoopVoices.Throb(sound, rate: 2, depth: 0.25f);
         return ClipFinish.FinishLoop(sound, peak: 0.3f);
     }
 
@@ -90,9 +87,9 @@ public static class SeparationSounds
         Synth.Tone(sound, 0, Pitch.Sweep(520, 760, 0.1).WithVibrato(0.02, 45), new SoftSquareWave(2f), whirr, 0.12f);
         const double clack = 0.1;
         Synth.NoiseBurst(sound, clack, Envelope.Percussive(0.0005, 0.02), seed: 53, 0.7f, lowPass: _ => 4000, highPass: _ => 1200);
-        MetalBar(sound, clack, 1250, 0.35f, ring: 0.07);
+        Instruments.MetalBar(sound, clack, 1250, 0.35f, ring: 0.07);
         Synth.NoiseBurst(sound, clack + 0.032, Envelope.Percussive(0.0005, 0.015), seed: 59, 0.3f, lowPass: _ => 3500, highPass: _ => 1200);
-        MetalBar(sound, clack + 0.032, 1250, 0.12f, ring: 0.05);
+        Instruments.MetalBar(sound, clack + 0.032, 1250, 0.12f, ring: 0.05);
         sound.LowPass(5000);
         return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.008);
     }
@@ -104,45 +101,12 @@ public static class SeparationSounds
         // A round thud as the item lands, the bin's hollow ring, tuned to a friendly G, and a
         // smaller bounce a moment later.
         Synth.Tone(sound, 0, Pitch.Sweep(170, 70, 0.06), new SineWave(), Envelope.Percussive(0.002, 0.2));
-        MetalBar(sound, 0.003, Synth.Note("G4"), 0.4f, ring: 0.32);
+        Instruments.MetalBar(sound, 0.003, Synth.Note("G4"), 0.4f, ring: 0.32);
         Synth.NoiseBurst(sound, 0, Envelope.Percussive(0.001, 0.03), seed: 61, 0.25f, lowPass: _ => 2200);
         const double bounce = 0.11;
         Synth.Tone(sound, bounce, Pitch.Sweep(150, 75, 0.05), new SineWave(), Envelope.Percussive(0.002, 0.12), 0.4f);
-        MetalBar(sound, bounce, Synth.Note("G4"), 0.15f, ring: 0.25);
+        Instruments.MetalBar(sound, bounce, Synth.Note("G4"), 0.15f, ring: 0.25);
         sound.LowPass(3000);
         return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.02);
-    }
-
-    // A struck metal part: a fundamental and two of a free bar's overtones, the higher ones dying sooner.
-    private static void MetalBar(SampleBuffer sound, double start, double hertz, float gain, double ring)
-    {
-        for (var i = 0; i < BarOvertones.Length; i++)
-        {
-            var falloff = 1 << i;
-            Synth.SteadySine(sound, start, hertz * BarOvertones[i], Envelope.Percussive(0.001, ring / falloff), gain / falloff);
-        }
-    }
-
-    // A tone held steady all the way round a loop: two voices half a loop apart, each swelling in
-    // while the other fades out, so their sum stays level. The pitch must come back to where it
-    // was after every half loop (whole cycles, whole swings of any vibrato), so the two voices
-    // stay in step where they overlap.
-    private static void SeamlessTone<TWave>(SampleBuffer loop, Pitch pitch, TWave wave, float gain)
-        where TWave : struct, IWaveform
-    {
-        var swell = Envelope.Swell(loop.Duration / 2, loop.Duration);
-        Synth.Tone(loop, 0, pitch, wave, swell, gain);
-        Synth.Tone(loop, loop.Duration / 2, pitch, wave, swell, gain);
-    }
-
-    // A gentle rise and fall of loudness, a whole number of times round the loop, loudest at the start of each turn.
-    private static void Throb(SampleBuffer loop, int rate, float depth)
-    {
-        var samples = loop.Samples;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var turn = (double)rate * i / samples.Length;
-            samples[i] *= (float)(1 - depth * (0.5 - 0.5 * Math.Cos(2 * Math.PI * turn)));
-        }
     }
 }

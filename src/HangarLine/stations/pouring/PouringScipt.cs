@@ -1,0 +1,184 @@
+using System.Numerics;
+using HangarLine.Engine.Audio;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Particles;
+using HangarLine.Engine.Rendering;
+using HangarLine.Engine.Routines;
+using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Stations.Common;
+
+namespace HangarLine.Stations.Pouring;
+
+/// <summary>
+/// The third station of the line: the truck drives from stop to stop along the moulds of the airplane's
+/// parts, the camera following it. At each stop the pouring button appears; pressed, metal streams from
+/// the truck and the mould fills from the bottom. The stop of the engine fills the engine's mould and its
+/// companion's together. When the last mould is full the station is done.
+/// </summary>
+public sealed class PouringScipt : StationController
+{
+    /// <summary>The part that fills together with the one after it.</summary>
+    public const string EngineName = "engine";
+
+    public List<Vector3> cameraPosition = new();
+    public float cameraDelayTime;
+    public SceneObject? truck;
+    public List<SceneObject> wheel = new();
+    public List<Vector3> truckPosition = new();
+    public float truckDelayTime;
+    public SceneObject? pouringButton;
+    public List<SceneObject> airplanePart = new();
+    public float delayTime;
+    public AudioClip? truckSound;
+    public AudioClip? pouringSound;
+    public List<ParticleEffect> pouringPS = new();
+    public float waitingTime;
+
+    protected override float AspectRatio => 1.7708334f;
+
+    protected override bool LockedAtStart => false;
+
+    protected override string Praise => "Hooray! Every part is cast!";
+
+    protected override bool SwitchesMultiTouchOff => false;
+
+    protected override PointerDispatch Dispatch => PointerDispatch.None;
+
+    /// <summary>The drive in: the truck rolls to the first stop with its engine running and the camera alongside.</summary>
+    protected override void SetUpStation()
+    {
+        GameManager.showAds = true;
+        Animators.SetRunning(wheel, true);
+        SoundManager.instance?.PlayLoop(truckSound);
+        Drive(() =>
+        {
+            SoundManager.instance?.StopLoop();
+            Animators.SetRunning(wheel, false);
+            pouringButton?.SetActive(true);
+        });
+    }
+
+    /// <summary>Bound to the pouring button: the stream starts, and the mould fills a moment later.</summary>
+    public void PouringButtonPressed()
+    {
+        SetButtonReady(false);
+        if (pouringPS.Count > 0)
+        {
+            pouringPS[0].Play();
+        }
+
+        StartRoutine(halt());
+    }
+
+    /// <summary>Drives on to the next stop; there the pouring button comes back, ready.</summary>
+    public void nextArea()
+    {
+        Animators.SetRunning(wheel, true);
+        Drive(() =>
+        {
+            Animators.SetRunning(wheel, false);
+            pouringButton?.SetActive(true);
+            SetButtonReady(true);
+        });
+    }
+
+    private IEnumerator<Wait> halt()
+    {
+        yield return Wait.ForSeconds(waitingTime);
+        if (airplanePart.Count == 0)
+        {
+            yield break;
+        }
+
+        SoundManager.instance?.PlayLoop(pouringSound);
+
+        // The engine's mould fills its companion's through the same runner; an engine with no part after it fills alone.
+        if (airplanePart[0].Name == EngineName && airplanePart.Count > 1)
+        {
+            Fill(airplanePart[0], null);
+            Fill(airplanePart[1], () => FinishArea(2));
+        }
+        else
+        {
+            Fill(airplanePart[0], () => FinishArea(1));
+        }
+    }
+
+    private void Fill(SceneObject part, Action? then)
+    {
+        if (part.GetComponent<SpriteRenderer>() is { } mould)
+        {
+            var fill = Game.Tweens.Fill(mould, 1f, delayTime);
+            if (then is not null)
+            {
+                fill.OnComplete(then);
+            }
+        }
+        else
+        {
+            then?.Invoke();
+        }
+    }
+
+    private void FinishArea(int parts)
+    {
+        if (pouringPS.Count > 0)
+        {
+            pouringPS[0].Stop();
+        }
+
+        SoundManager.instance?.StopLoop();
+        CelebrateStep(airplanePart[0].Position);
+        pouringButton?.SetActive(false);
+        airplanePart.RemoveRange(0, parts);
+        RemoveHead(pouringPS);
+        RemoveHead(cameraPosition);
+        RemoveHead(truckPosition);
+        if (airplanePart.Count > 0)
+        {
+            nextArea();
+        }
+        else
+        {
+            CompleteStation();
+        }
+    }
+
+    /// <summary>The camera and the truck set off together to the heads of their stops; only the truck's arrival moves the station on.</summary>
+    private void Drive(Action arrived)
+    {
+        if (cameraPosition.Count > 0)
+        {
+            Game.Tweens.MoveCamera(Owner, Game.Camera, cameraPosition[0], cameraDelayTime);
+        }
+
+        if (truck is not null && truckPosition.Count > 0)
+        {
+            Game.Tweens.Move(truck, truckPosition[0], truckDelayTime).OnComplete(arrived);
+        }
+        else
+        {
+            arrived();
+        }
+    }
+
+    private void SetButtonReady(bool ready)
+    {
+        if (pouringButton?.GetComponent<Button>() is { } press)
+        {
+            press.Interactable = ready;
+        }
+
+        Animators.SetRunning(pouringButton, ready);
+    }
+
+    private static void RemoveHead<T>(List<T> list)
+    {
+        if (list.Count > 0)
+        {
+            list.RemoveAt(0);
+        }
+    }
+}
