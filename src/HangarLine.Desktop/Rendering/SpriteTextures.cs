@@ -17,12 +17,22 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, ArtTexture> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ArtTexture> byPath = new(StringComparer.Ordinal);
     private readonly List<ArtTexture> drawnThisFrame = new();
+    private int inFlight;
 
     public SpriteTextures(string contentRoot, ILogSink log)
     {
         this.contentRoot = contentRoot;
         this.log = log;
     }
+
+    /// <summary>True while pictures asked for have not arrived yet: frames must go on to upload them.</summary>
+    public bool IsBusy => inFlight > 0;
+
+    /// <summary>Pictures uploaded at the start of the current frame.</summary>
+    public int UploadedTextures { get; private set; }
+
+    /// <summary>Their pixels.</summary>
+    public long UploadedPixels { get; private set; }
 
     /// <summary>The texture to draw an art sprite with at a size (its longer side in pixels), when one is ready.</summary>
     public bool TryGet(Sprite sprite, float longSide, out Texture2D texture)
@@ -45,9 +55,11 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Uploads the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
     public void UploadFinished()
     {
-        var uploaded = 0;
-        while (uploaded < UploadBudgetPixels && worker.TryTakeResult(out var result))
+        UploadedTextures = 0;
+        UploadedPixels = 0;
+        while (UploadedPixels < UploadBudgetPixels && worker.TryTakeResult(out var result))
         {
+            inFlight--;
             var art = byPath[result.AssetPath];
             if (result.Image is null)
             {
@@ -56,7 +68,8 @@ internal sealed class SpriteTextures : IDisposable
                 continue;
             }
 
-            uploaded += result.Image.Width * result.Image.Height;
+            UploadedTextures++;
+            UploadedPixels += result.Image.Width * result.Image.Height;
             var texture = Upload(result.Image);
             if (!Raylib.IsTextureValid(texture))
             {
@@ -78,6 +91,7 @@ internal sealed class SpriteTextures : IDisposable
             if (longSide > 0)
             {
                 worker.Enqueue(new RasterWorker.RasterRequest(art.AssetPath, art.FullPath, longSide));
+                inFlight++;
             }
         }
 

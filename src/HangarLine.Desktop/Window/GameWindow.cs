@@ -7,14 +7,14 @@ namespace HangarLine.Desktop.Window;
 
 /// <summary>
 /// The game's resizable window with its OpenGL context. Esc does not close it (it is the game's back
-/// key); F11 switches between the window and borderless fullscreen at the monitor's size.
+/// key); F11 switches between the window and borderless fullscreen at the monitor's size. The frame
+/// loop keeps its own time, so raylib is not asked to wait between frames.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Hangar Line";
     private const string IconAsset = "shell/art/app_icon.svg";
     private const int IconSize = 128;
-    private const int TargetFramesPerSecond = 60;
 
     private GameWindow()
     {
@@ -33,7 +33,6 @@ internal sealed class GameWindow : IDisposable
 
         error = null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFramesPerSecond);
         SetIcon(Path.Combine(contentRoot, IconAsset), log);
         var window = new GameWindow();
         if (options.Fullscreen)

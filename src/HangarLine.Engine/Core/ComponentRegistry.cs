@@ -21,8 +21,16 @@ internal sealed class ComponentRegistry
 
     public List<Behaviour> Behaviours { get; } = new();
 
+    /// <summary>Components that say when they next need a frame (<see cref="IKeepsAwake"/>).</summary>
+    public List<Component> KeepingAwake { get; } = new();
+
     public void Add(Component c)
     {
+        if (c is IKeepsAwake)
+        {
+            KeepingAwake.Add(c);
+        }
+
         switch (c)
         {
             case SpriteRenderer s:
@@ -62,5 +70,6 @@ internal sealed class ComponentRegistry
         Particles.RemoveAll(static c => c.Owner.IsDestroyed);
         AudioSources.RemoveAll(static c => c.Owner.IsDestroyed);
         Behaviours.RemoveAll(static c => c.Owner.IsDestroyed);
+        KeepingAwake.RemoveAll(static c => c.Owner.IsDestroyed);
     }
 }

@@ -40,6 +40,7 @@ public sealed class GameRuntime
         Scenes = new SceneManager(Log);
         drawer = new FrameDrawer(this, components);
         interfacePointer = new InterfacePointer(Input, drawer);
+        Awake = new AwakeSources(this, components);
     }
 
     public GameTime Time { get; } = new();
@@ -63,6 +64,9 @@ public sealed class GameRuntime
     public SceneManager Scenes { get; }
 
     public Overlay Overlay { get; } = new();
+
+    /// <summary>Whether a frame may rest, and the sources that keep the game awake.</summary>
+    public AwakeSources Awake { get; }
 
     public NetworkReachability NetworkReachability => platform.Network.Reachability;
 
@@ -158,14 +162,38 @@ public sealed class GameRuntime
         drawer.Draw(renderer);
     }
 
+    /// <summary>
+    /// A frame in which nothing moves (see <see cref="AwakeSources.MayRest"/>): the clocks run on as in a
+    /// frame of the same length, the physics steps it would hold are counted off, and nothing else runs
+    /// or is drawn; the window keeps the last picture.
+    /// </summary>
+    public void Rest(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        physicsDebt += Time.DeltaTime;
+        while (TakePhysicsStep())
+        {
+        }
+    }
+
     private void RunPhysicsSteps()
     {
         physicsDebt += Time.DeltaTime;
-        while (physicsDebt >= GameTime.FixedDeltaTime - 1e-6)
+        while (TakePhysicsStep())
         {
-            physicsDebt -= GameTime.FixedDeltaTime;
             CallStartedBehaviours(static b => b.OnPhysicsStep());
         }
+    }
+
+    private bool TakePhysicsStep()
+    {
+        if (physicsDebt < GameTime.FixedDeltaTime - 1e-6)
+        {
+            return false;
+        }
+
+        physicsDebt -= GameTime.FixedDeltaTime;
+        return true;
     }
 
     private void StartNewBehaviours()

@@ -15,6 +15,7 @@ public sealed class ScriptedPointer : IInputDevice
     private bool released;
     private bool backHeld;
     private bool backPressed;
+    private Vector2 readPosition;
 
     /// <summary>Arrow keys: -1 left/down, +1 right/up.</summary>
     public float ArrowHorizontal { get; set; }
@@ -22,6 +23,9 @@ public sealed class ScriptedPointer : IInputDevice
     public float ArrowVertical { get; set; }
 
     public Vector2 Position => position;
+
+    /// <summary>True when something was asked for since the last frame read the pointer: the program would have seen an input event.</summary>
+    public bool HasNews => pressed || released || backPressed || position != readPosition;
 
     public bool IsHeld => held;
 
@@ -54,6 +58,7 @@ public sealed class ScriptedPointer : IInputDevice
         pressed = false;
         released = false;
         backPressed = false;
+        readPosition = position;
         return frame;
     }
 }
