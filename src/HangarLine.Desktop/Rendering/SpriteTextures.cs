@@ -69,7 +69,7 @@ internal sealed class SpriteTextures : IDisposable
             }
 
             UploadedTextures++;
-            UploadedPixels += result.Image.Width * result.Image.Height;
+            UploadedPixels += result.Image.TotalPixels;
             var texture = Upload(result.Image);
             if (!Raylib.IsTextureValid(texture))
             {
@@ -124,22 +124,21 @@ internal sealed class SpriteTextures : IDisposable
         return art;
     }
 
+    /// <summary>Uploads a picture with all its levels, made on the worker, so the graphics card has none to make; then frees it.</summary>
     private static unsafe Texture2D Upload(RasterImage image)
     {
-        fixed (byte* pixels = image.Pixels)
+        using (image)
         {
-            var raw = new Image
+            var texture = Raylib.LoadTextureFromImage(new Image
             {
-                Data = pixels,
+                Data = image.Data,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = image.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(raw);
+            });
 
-            // Mipmaps keep art sharp but not grainy while it is drawn smaller than its texture.
-            Raylib.GenTextureMipmaps(ref texture);
+            // The smaller levels keep art sharp but not grainy while it is drawn smaller than its texture.
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

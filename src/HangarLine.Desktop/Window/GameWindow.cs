@@ -69,18 +69,15 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        var icon = art.Rasterize(IconSize, premultiplied: false);
-        fixed (byte* pixels = icon.Pixels)
+        using var icon = art.Rasterize(IconSize, premultiplied: false);
+        Raylib.SetWindowIcon(new Image
         {
-            Raylib.SetWindowIcon(new Image
-            {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
+            Data = icon.Data,
+            Width = icon.Width,
+            Height = icon.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
     }
 
     public void Dispose() => Raylib.CloseWindow();
