@@ -41,6 +41,7 @@ internal static class DesktopSession
 
     private static int Play(LaunchOptions options, string? display, ILogSink log, TextWriter errors)
     {
+        NativeHeap.HandBackLargeBlocks();
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
