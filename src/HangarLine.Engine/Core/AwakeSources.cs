@@ -66,7 +66,7 @@ public sealed class AwakeSources
 
         foreach (var b in components.Behaviours)
         {
-            if (!b.Started && b.Created && b.IsActiveAndEnabled)
+            if (!b.Started && b.IsActiveAndEnabled)
             {
                 return true;
             }

@@ -20,8 +20,12 @@ public sealed class RecordingRenderer : IRenderer
 
     public IReadOnlyList<(PixelRect Rect, Color4 Color)> Rectangles => rectangles;
 
+    /// <summary>Frames drawn so far, recorded or not.</summary>
+    public int FrameCount { get; private set; }
+
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
+        FrameCount++;
         sprites.Clear();
         texts.Clear();
         rectangles.Clear();
