@@ -4,7 +4,9 @@ namespace HangarLine.Desktop.Pacing;
 
 /// <summary>
 /// The program's frame clock: 60 frames a second, each frame's length measured from the start of the
-/// one before, and the rest of a frame slept away rather than spun.
+/// one before, and the rest of a frame slept away rather than spun. Frames end on a steady beat, so a
+/// sleep that wakes a little early is made up by the next frame and frames keep counting real time;
+/// after a frame that ran over, the beat starts again from then.
 /// </summary>
 internal sealed class FrameClock
 {
@@ -12,6 +14,7 @@ internal sealed class FrameClock
 
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private double frameStart;
+    private double frameEndsAt;
 
     /// <summary>Seconds slept in the current frame.</summary>
     public double SleptSeconds { get; private set; }
@@ -27,6 +30,7 @@ internal sealed class FrameClock
         var now = Now;
         var length = now - frameStart;
         frameStart = now;
+        frameEndsAt = frameEndsAt + FrameSeconds >= now ? frameEndsAt + FrameSeconds : now + FrameSeconds;
         SleptSeconds = 0;
         return (float)length;
     }
@@ -34,7 +38,7 @@ internal sealed class FrameClock
     /// <summary>Sleeps until the frame's time is up; nothing when it is already over.</summary>
     public void SleepRestOfFrame()
     {
-        var left = FrameSeconds - SinceFrameStart;
+        var left = frameEndsAt - Now;
         if (left <= 0)
         {
             return;

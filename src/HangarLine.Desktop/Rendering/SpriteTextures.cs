@@ -18,6 +18,7 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, ArtTexture> byPath = new(StringComparer.Ordinal);
     private readonly List<ArtTexture> drawnThisFrame = new();
     private int inFlight;
+    private (TextureUpload Upload, ArtTexture Art, int LongSide)? sending;
 
     public SpriteTextures(string contentRoot, ILogSink log)
     {
@@ -47,38 +48,66 @@ internal sealed class SpriteTextures : IDisposable
     public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
 
     /// <summary>
-    /// Pixels uploaded in one frame at most (a larger single picture still goes in one), so that a new
-    /// scene's art arrives over a few frames, behind the fader, instead of stalling one frame.
+    /// Pixels sent to the graphics card in one frame at most (at least one row), so that a new scene's
+    /// art, large pictures included, arrives over a few frames behind the fader instead of stalling one.
     /// </summary>
-    private const int UploadBudgetPixels = 1 << 21;
+    private const long UploadBudgetPixels = 1 << 20;
 
-    /// <summary>Uploads the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
+    /// <summary>Sends the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
     public void UploadFinished()
     {
         UploadedTextures = 0;
         UploadedPixels = 0;
-        while (UploadedPixels < UploadBudgetPixels && worker.TryTakeResult(out var result))
+        while (UploadedPixels < UploadBudgetPixels && (sending is not null || StartNextUpload()))
         {
-            inFlight--;
+            var (upload, art, longSide) = sending!.Value;
+            UploadedPixels += upload.Send(UploadBudgetPixels - UploadedPixels);
+            if (upload.Done)
+            {
+                sending = null;
+                inFlight--;
+                UploadedTextures++;
+                Finish(upload, art, longSide);
+            }
+        }
+    }
+
+    private bool StartNextUpload()
+    {
+        while (worker.TryTakeResult(out var result))
+        {
             var art = byPath[result.AssetPath];
             if (result.Image is null)
             {
+                inFlight--;
                 Unload(art.MarkBroken());
                 log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: {result.Error}.");
                 continue;
             }
 
-            UploadedTextures++;
-            UploadedPixels += result.Image.TotalPixels;
-            var texture = Upload(result.Image);
+            sending = (TextureUpload.Begin(result.Image), art, result.LongSide);
+            return true;
+        }
+
+        return false;
+    }
+
+    private void Finish(TextureUpload upload, ArtTexture art, int longSide)
+    {
+        using (upload)
+        {
+            var texture = upload.Texture;
             if (!Raylib.IsTextureValid(texture))
             {
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: its texture could not be made.");
-                continue;
+                log.Write(LogLevel.Warning, $"Art '{art.AssetPath}' is drawn as nothing: its texture could not be made.");
+                return;
             }
 
-            Unload(art.Receive(texture, result.LongSide));
+            // The smaller levels keep art sharp but not grainy while it is drawn smaller than its texture.
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Unload(art.Receive(texture, longSide));
         }
     }
 
@@ -124,27 +153,6 @@ internal sealed class SpriteTextures : IDisposable
         return art;
     }
 
-    /// <summary>Uploads a picture with all its levels, made on the worker, so the graphics card has none to make; then frees it.</summary>
-    private static unsafe Texture2D Upload(RasterImage image)
-    {
-        using (image)
-        {
-            var texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = image.Data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = image.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-
-            // The smaller levels keep art sharp but not grainy while it is drawn smaller than its texture.
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
-
     private static void Unload(Texture2D? texture)
     {
         if (texture is { } t)
@@ -155,6 +163,12 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        if (sending is { } unfinished)
+        {
+            Unload(unfinished.Upload.Texture);
+            unfinished.Upload.Dispose();
+        }
+
         worker.Dispose();
         foreach (var art in byPath.Values)
         {
