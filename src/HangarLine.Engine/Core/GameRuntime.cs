@@ -173,6 +173,7 @@ public sealed class GameRuntime
         physicsDebt += Time.DeltaTime;
         while (TakePhysicsStep())
         {
+            // Nothing is awake to move in a rested step.
         }
     }
 

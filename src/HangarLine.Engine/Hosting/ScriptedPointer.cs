@@ -16,6 +16,7 @@ public sealed class ScriptedPointer : IInputDevice
     private bool backHeld;
     private bool backPressed;
     private Vector2 readPosition;
+    private (float, float) readArrows;
 
     /// <summary>Arrow keys: -1 left/down, +1 right/up.</summary>
     public float ArrowHorizontal { get; set; }
@@ -25,7 +26,7 @@ public sealed class ScriptedPointer : IInputDevice
     public Vector2 Position => position;
 
     /// <summary>True when something was asked for since the last frame read the pointer: the program would have seen an input event.</summary>
-    public bool HasNews => pressed || released || backPressed || position != readPosition;
+    public bool HasNews => pressed || released || backPressed || position != readPosition || (ArrowHorizontal, ArrowVertical) != readArrows;
 
     public bool IsHeld => held;
 
@@ -59,6 +60,7 @@ public sealed class ScriptedPointer : IInputDevice
         released = false;
         backPressed = false;
         readPosition = position;
+        readArrows = (ArrowHorizontal, ArrowVertical);
         return frame;
     }
 }
