@@ -1,6 +1,7 @@
 using HangarLine.Desktop.Audio;
 using HangarLine.Desktop.CommandLine;
 using HangarLine.Desktop.Input;
+using HangarLine.Desktop.Pacing;
 using HangarLine.Desktop.Rendering;
 using HangarLine.Desktop.Screenshots;
 using HangarLine.Desktop.Services;
@@ -40,6 +41,7 @@ internal static class DesktopSession
 
     private static int Play(LaunchOptions options, string? display, ILogSink log, TextWriter errors)
     {
+        NativeHeap.HandBackLargeBlocks();
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
@@ -72,8 +74,25 @@ internal static class DesktopSession
         var screenshots = options.ScreenshotDirectory is { } folder
             ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery), log)
             : null;
-        new FrameLoop(game, window, renderer, audio, application, screenshots).Run(options.Frames);
+        using var report = OpenFrameReport(options.FrameReportPath, log);
+        new FrameLoop(game, window, renderer, textures, audio, input, application, screenshots).WithReport(report).Run(options.Frames);
         return ExitOk;
+    }
+
+    private static FrameReport? OpenFrameReport(string? path, ILogSink log)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var report = FrameReport.Open(path, out var problem);
+        if (problem is not null)
+        {
+            log.Write(LogLevel.Warning, problem);
+        }
+
+        return report;
     }
 
     /// <summary>Asks a game on in-memory services, before anything of the machine is opened.</summary>

@@ -1,4 +1,6 @@
 using HangarLine.Desktop.Audio;
+using HangarLine.Desktop.Input;
+using HangarLine.Desktop.Pacing;
 using HangarLine.Desktop.Rendering;
 using HangarLine.Desktop.Screenshots;
 using HangarLine.Desktop.Services;
@@ -9,8 +11,10 @@ using Raylib_cs;
 namespace HangarLine.Desktop;
 
 /// <summary>
-/// The frames: the program's own keys, then one game frame drawn into the window. While the window is
-/// minimised no game frame runs and the sound is paused; the game's clock and time scale are left alone.
+/// The frames, 60 a second: the program's own keys, then one game frame drawn into the window, or a
+/// rested frame when nothing moves and no input came (the game's clocks run on, nothing is drawn and
+/// the window keeps its picture). While the window is minimised no game frame runs and the sound is
+/// paused; the game's clock and time scale are left alone.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -20,38 +24,93 @@ internal sealed class FrameLoop
     private readonly IProgramAudio audio;
     private readonly ApplicationControl application;
     private readonly ScreenshotWriter? screenshots;
+    private readonly FrameClock clock = new();
+    private readonly InputActivity input;
+    private readonly RestGate rest;
+    private readonly SpriteTextures textures;
+    private FrameReport? report;
     private bool minimized;
 
-    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, IProgramAudio audio, ApplicationControl application, ScreenshotWriter? screenshots)
+    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, SpriteTextures textures, IProgramAudio audio, RaylibInput keysAndPointer, ApplicationControl application, ScreenshotWriter? screenshots)
     {
         this.game = game;
         this.window = window;
         this.renderer = renderer;
+        this.textures = textures;
         this.audio = audio;
         this.application = application;
         this.screenshots = screenshots;
+        input = new InputActivity(keysAndPointer);
+        rest = new RestGate(game, input, textures, screenshots);
     }
 
-    /// <summary>Runs until the game quits, or until <paramref name="frameLimit"/> game frames have been shown.</summary>
+    /// <summary>Writes a line about every frame to the report.</summary>
+    public FrameLoop WithReport(FrameReport? frameReport)
+    {
+        report = frameReport;
+        return this;
+    }
+
+    /// <summary>Runs until the game quits, or until <paramref name="frameLimit"/> game frames, drawn or rested, have passed.</summary>
     public void Run(int? frameLimit)
     {
         long frames = 0;
         while (!application.QuitRequested && (frameLimit is not { } limit || frames < limit))
         {
+            var seconds = clock.StartFrame();
             HandleProgramKeys();
             FollowMinimizing();
-            Raylib.BeginDrawing();
-            if (!minimized)
+            if (minimized)
             {
-                audio.Update();
-                game.Camera.SetWindowSize(window.Width, window.Height);
-                game.Step(Raylib.GetFrameTime(), renderer);
-                frames++;
-                screenshots?.AfterDrawing(frames, game.Scenes.ActiveScene);
+                SleepAndPoll();
+                continue;
             }
 
-            Raylib.EndDrawing();
+            frames++;
+            var drawn = !rest.MayRest(seconds, frames);
+            if (drawn)
+            {
+                Draw(seconds, frames);
+            }
+            else
+            {
+                game.Rest(seconds);
+                audio.Update();
+                SleepAndPoll();
+            }
+
+            report?.Write(frames, drawn, clock.SinceFrameStart - clock.SleptSeconds, clock.SleptSeconds,
+                drawn ? textures.UploadedTextures : 0, drawn ? textures.UploadedPixels : 0, game.Scenes.ActiveScene);
         }
+    }
+
+    private void Draw(float seconds, long frame)
+    {
+        Raylib.BeginDrawing();
+        audio.Update();
+        game.Camera.SetWindowSize(window.Width, window.Height);
+        game.Step(seconds, renderer);
+        screenshots?.AfterDrawing(frame, game.Scenes.ActiveScene);
+        Raylib.EndDrawing();
+        input.Look();
+
+        // Events that came with the picture wait for the next frame as they are; otherwise a fresh look
+        // after the frame's sleep lets the next frame answer what came meanwhile.
+        if (input.Arrived)
+        {
+            clock.SleepRestOfFrame();
+        }
+        else
+        {
+            SleepAndPoll();
+        }
+    }
+
+    private void SleepAndPoll()
+    {
+        clock.SleepRestOfFrame();
+        Raylib.PollInputEvents();
+        input.Look();
     }
 
     private void HandleProgramKeys()

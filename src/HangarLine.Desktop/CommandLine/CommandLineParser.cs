@@ -88,6 +88,11 @@ internal static class CommandLineParser
                     error = ReadInteger(flag, TakeValue(), 1, out var every);
                     options = options with { ScreenshotEvery = every };
                     break;
+                case "--frame-report":
+                    var report = TakeValue();
+                    error = string.IsNullOrWhiteSpace(report) ? "--frame-report needs a file path" : null;
+                    options = options with { FrameReportPath = report };
+                    break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     break;
@@ -121,7 +126,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every";
+        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--frame-report";
 
     private static string? ReadSize(string? value, ref LaunchOptions options)
     {

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Also take a screenshot every this many frames; null for only one per scene.</summary>
     public int? ScreenshotEvery { get; init; }
 
+    /// <summary>File for a line about every frame (time busy and asleep, pictures uploaded, scene); null for none.</summary>
+    public string? FrameReportPath { get; init; }
+
     /// <summary>Every ad load fails.</summary>
     public bool AdsFail { get; init; }
 

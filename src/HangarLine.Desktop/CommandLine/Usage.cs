@@ -17,6 +17,7 @@ internal static class Usage
           --frames N             quit after N frames
           --screenshots DIR      save PNG screenshots in DIR, one per scene after about a second
           --screenshot-every N   with --screenshots, also one every N frames
+          --frame-report FILE    write a line about every frame to FILE: time busy and asleep, pictures uploaded, scene
           --ads-fail             every ad fails to load
           --autoplay             the robot plays the stations it knows, through the pointer
           --no-helping-hand      no ghost hand shows the next move when the player is stuck

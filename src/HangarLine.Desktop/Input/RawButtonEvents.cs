@@ -63,6 +63,9 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
         }
     }
 
+    /// <summary>True when raw events wait to be read.</summary>
+    public bool HasPending => XPending(display) > 0;
+
     /// <summary>Reads every event that has arrived; returns the left-button releases among them.</summary>
     public int DrainLeftReleases()
     {

@@ -39,6 +39,9 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
             Axis(KeyboardKey.Down, KeyboardKey.Up));
     }
 
+    /// <summary>True when the X server reported button releases that no frame has read yet.</summary>
+    public bool RawEventsWaiting => rawButtons?.HasPending ?? false;
+
     /// <summary>Raw events are for the whole screen: only those while the pointer is over the focused window count.</summary>
     private int RawReleasesInWindow()
     {

@@ -59,7 +59,7 @@ internal sealed class RasterWorker : IDisposable
 
         try
         {
-            return new RasterResult(request.AssetPath, request.LongSide, art.Rasterize(request.LongSide), null);
+            return new RasterResult(request.AssetPath, request.LongSide, art.Rasterize(request.LongSide, withSmallerLevels: true), null);
         }
         catch (Exception e)
         {
@@ -73,5 +73,9 @@ internal sealed class RasterWorker : IDisposable
         requests.CompleteAdding();
         thread.Join();
         requests.Dispose();
+        while (results.TryDequeue(out var result))
+        {
+            result.Image?.Dispose();
+        }
     }
 }

@@ -17,12 +17,23 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, ArtTexture> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ArtTexture> byPath = new(StringComparer.Ordinal);
     private readonly List<ArtTexture> drawnThisFrame = new();
+    private int inFlight;
+    private (TextureUpload Upload, ArtTexture Art, int LongSide)? sending;
 
     public SpriteTextures(string contentRoot, ILogSink log)
     {
         this.contentRoot = contentRoot;
         this.log = log;
     }
+
+    /// <summary>True while pictures asked for have not arrived yet: frames must go on to upload them.</summary>
+    public bool IsBusy => inFlight > 0;
+
+    /// <summary>Pictures uploaded at the start of the current frame.</summary>
+    public int UploadedTextures { get; private set; }
+
+    /// <summary>Their pixels.</summary>
+    public long UploadedPixels { get; private set; }
 
     /// <summary>The texture to draw an art sprite with at a size (its longer side in pixels), when one is ready.</summary>
     public bool TryGet(Sprite sprite, float longSide, out Texture2D texture)
@@ -37,35 +48,66 @@ internal sealed class SpriteTextures : IDisposable
     public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
 
     /// <summary>
-    /// Pixels uploaded in one frame at most (a larger single picture still goes in one), so that a new
-    /// scene's art arrives over a few frames, behind the fader, instead of stalling one frame.
+    /// Pixels sent to the graphics card in one frame at most (at least one row), so that a new scene's
+    /// art, large pictures included, arrives over a few frames behind the fader instead of stalling one.
     /// </summary>
-    private const int UploadBudgetPixels = 1 << 21;
+    private const long UploadBudgetPixels = 1 << 20;
 
-    /// <summary>Uploads the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
+    /// <summary>Sends the pictures the worker has finished, up to the frame's budget; call at the start of a frame.</summary>
     public void UploadFinished()
     {
-        var uploaded = 0;
-        while (uploaded < UploadBudgetPixels && worker.TryTakeResult(out var result))
+        UploadedTextures = 0;
+        UploadedPixels = 0;
+        while (UploadedPixels < UploadBudgetPixels && (sending is not null || StartNextUpload()))
+        {
+            var (upload, art, longSide) = sending!.Value;
+            UploadedPixels += upload.Send(UploadBudgetPixels - UploadedPixels);
+            if (upload.Done)
+            {
+                sending = null;
+                inFlight--;
+                UploadedTextures++;
+                Finish(upload, art, longSide);
+            }
+        }
+    }
+
+    private bool StartNextUpload()
+    {
+        while (worker.TryTakeResult(out var result))
         {
             var art = byPath[result.AssetPath];
             if (result.Image is null)
             {
+                inFlight--;
                 Unload(art.MarkBroken());
                 log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: {result.Error}.");
                 continue;
             }
 
-            uploaded += result.Image.Width * result.Image.Height;
-            var texture = Upload(result.Image);
+            sending = (TextureUpload.Begin(result.Image), art, result.LongSide);
+            return true;
+        }
+
+        return false;
+    }
+
+    private void Finish(TextureUpload upload, ArtTexture art, int longSide)
+    {
+        using (upload)
+        {
+            var texture = upload.Texture;
             if (!Raylib.IsTextureValid(texture))
             {
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: its texture could not be made.");
-                continue;
+                log.Write(LogLevel.Warning, $"Art '{art.AssetPath}' is drawn as nothing: its texture could not be made.");
+                return;
             }
 
-            Unload(art.Receive(texture, result.LongSide));
+            // The smaller levels keep art sharp but not grainy while it is drawn smaller than its texture.
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Unload(art.Receive(texture, longSide));
         }
     }
 
@@ -78,6 +120,7 @@ internal sealed class SpriteTextures : IDisposable
             if (longSide > 0)
             {
                 worker.Enqueue(new RasterWorker.RasterRequest(art.AssetPath, art.FullPath, longSide));
+                inFlight++;
             }
         }
 
@@ -110,28 +153,6 @@ internal sealed class SpriteTextures : IDisposable
         return art;
     }
 
-    private static unsafe Texture2D Upload(RasterImage image)
-    {
-        fixed (byte* pixels = image.Pixels)
-        {
-            var raw = new Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(raw);
-
-            // Mipmaps keep art sharp but not grainy while it is drawn smaller than its texture.
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
-
     private static void Unload(Texture2D? texture)
     {
         if (texture is { } t)
@@ -142,6 +163,12 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        if (sending is { } unfinished)
+        {
+            Unload(unfinished.Upload.Texture);
+            unfinished.Upload.Dispose();
+        }
+
         worker.Dispose();
         foreach (var art in byPath.Values)
         {

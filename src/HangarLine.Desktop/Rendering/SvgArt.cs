@@ -47,36 +47,50 @@ internal sealed class SvgArt : IDisposable
     }
 
     /// <summary>
-    /// Draws the picture so that its longer side is <paramref name="longSide"/> pixels, keeping its shape.
-    /// Premultiplied pixels suit blending on the GPU; straight alpha suits window icons.
+    /// Draws the picture so that its longer side is <paramref name="longSide"/> pixels, keeping its shape,
+    /// and, when asked, each smaller level from the vector picture too, which keeps them sharper than
+    /// averaging pixels would. Premultiplied pixels suit blending on the GPU; straight alpha suits window icons.
     /// </summary>
-    public RasterImage Rasterize(int longSide, bool premultiplied = true)
+    public unsafe RasterImage Rasterize(int longSide, bool premultiplied = true, bool withSmallerLevels = false)
     {
         var bounds = picture.CullRect;
         var scale = longSide / Math.Max(bounds.Width, bounds.Height);
         var width = Math.Max(1, (int)MathF.Round(bounds.Width * scale));
         var height = Math.Max(1, (int)MathF.Round(bounds.Height * scale));
+        var image = RasterImage.Allocate(width, height, withSmallerLevels);
+        for (var level = 0; level < image.Levels; level++)
+        {
+            var (w, h) = image.LevelSize(level);
+            DrawInto(image.LevelData(level), w, h, premultiplied);
+        }
+
+        return image;
+    }
+
+    private unsafe void DrawInto(byte* pixels, int width, int height, bool premultiplied)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        // Premultiplied pixels are drawn straight into the picture's memory; straight ones go through a copy.
+        using var bitmap = premultiplied ? new SKBitmap() : new SKBitmap(info);
+        if (premultiplied)
+        {
+            bitmap.InstallPixels(info, (nint)pixels, info.RowBytes);
+        }
+
         using (var canvas = new SKCanvas(bitmap))
         {
+            var bounds = picture.CullRect;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / bounds.Width, height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
 
-        var pixels = new byte[info.BytesSize];
-        var target = info.WithAlphaType(premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
-        unsafe
+        if (!premultiplied)
         {
-            fixed (byte* p = pixels)
-            {
-                bitmap.PeekPixels().ReadPixels(target, (nint)p, target.RowBytes, 0, 0);
-            }
+            var straight = info.WithAlphaType(SKAlphaType.Unpremul);
+            bitmap.PeekPixels().ReadPixels(straight, (nint)pixels, straight.RowBytes, 0, 0);
         }
-
-        return new RasterImage(width, height, pixels);
     }
 
     public void Dispose() => svg.Dispose();

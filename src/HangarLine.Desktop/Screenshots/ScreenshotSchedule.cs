@@ -13,21 +13,23 @@ internal sealed class ScreenshotSchedule
 
     private readonly int? every;
     private string scene = "";
-    private long framesShown;
+    private long sceneFirstFrame;
 
     public ScreenshotSchedule(int? every) => this.every = every;
 
-    /// <summary>Called once for every frame shown, numbered from 1, with the scene it showed.</summary>
+    /// <summary>
+    /// Asked at least once for every frame, drawn or rested, numbered from 1, with the scene it shows;
+    /// asking again about the same frame gives the same answer.
+    /// </summary>
     public bool IsDue(long frame, string shownScene)
     {
         if (!string.Equals(shownScene, scene, StringComparison.Ordinal))
         {
             scene = shownScene;
-            framesShown = 0;
+            sceneFirstFrame = frame;
         }
 
-        framesShown++;
-        return framesShown == FramesBeforeSceneShot || (every is { } n && frame % n == 0);
+        return frame - sceneFirstFrame + 1 == FramesBeforeSceneShot || (every is { } n && frame % n == 0);
     }
 
     public static string FileName(long frame, string scene) => $"{frame:0000}-{Slug(scene)}.png";

@@ -18,10 +18,13 @@ internal sealed class ScreenshotWriter
         this.log = log;
     }
 
+    /// <summary>True when frame number <paramref name="frame"/> is to be kept, so it must be drawn.</summary>
+    public bool IsDue(long frame, string scene) => !failed && schedule.IsDue(frame, scene);
+
     /// <summary>Call after the frame is drawn and before it is shown, so the picture is still there to read.</summary>
     public void AfterDrawing(long frame, string scene)
     {
-        if (failed || !schedule.IsDue(frame, scene))
+        if (!IsDue(frame, scene))
         {
             return;
         }

@@ -41,6 +41,7 @@ internal sealed class FontSet : IDisposable
                 }
 
                 PremultiplyAtlas(ref loaded[i], unloadOld: true);
+                ReleaseGlyphImages(loaded[i]);
             }
 
             if (loaded is not null)
@@ -101,12 +102,25 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Raylib's atlases are white with coverage in alpha; the renderer blends premultiplied colour.</summary>
-    private static void PremultiplyAtlas(ref Font font, bool unloadOld)
+    /// <summary>
+    /// Raylib's atlases are white with coverage in alpha; the renderer blends premultiplied colour, so
+    /// the grey becomes the coverage too. The atlas stays two bytes a pixel (grey and alpha): the
+    /// graphics card reads it as that grey in red, green and blue.
+    /// </summary>
+    private static unsafe void PremultiplyAtlas(ref Font font, bool unloadOld)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        }
+
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = pixels[i + 1];
+        }
+
         var premultiplied = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(premultiplied, TextureFilter.Bilinear);
@@ -116,6 +130,16 @@ internal sealed class FontSet : IDisposable
         }
 
         font.Texture = premultiplied;
+    }
+
+    /// <summary>Text is drawn from the atlas alone; raylib's copy of every glyph's picture is not needed.</summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public void Dispose()

@@ -7,14 +7,14 @@ namespace HangarLine.Desktop.Window;
 
 /// <summary>
 /// The game's resizable window with its OpenGL context. Esc does not close it (it is the game's back
-/// key); F11 switches between the window and borderless fullscreen at the monitor's size.
+/// key); F11 switches between the window and borderless fullscreen at the monitor's size. The frame
+/// loop keeps its own time, so raylib is not asked to wait between frames.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Hangar Line";
     private const string IconAsset = "shell/art/app_icon.svg";
     private const int IconSize = 128;
-    private const int TargetFramesPerSecond = 60;
 
     private GameWindow()
     {
@@ -33,7 +33,6 @@ internal sealed class GameWindow : IDisposable
 
         error = null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFramesPerSecond);
         SetIcon(Path.Combine(contentRoot, IconAsset), log);
         var window = new GameWindow();
         if (options.Fullscreen)
@@ -70,18 +69,15 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        var icon = art.Rasterize(IconSize, premultiplied: false);
-        fixed (byte* pixels = icon.Pixels)
+        using var icon = art.Rasterize(IconSize, premultiplied: false);
+        Raylib.SetWindowIcon(new Image
         {
-            Raylib.SetWindowIcon(new Image
-            {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
+            Data = icon.Data,
+            Width = icon.Width,
+            Height = icon.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -40,6 +40,9 @@ public sealed class AnimationComponent : Component
     /// <summary>Seconds into the current cycle.</summary>
     public float ClipTime => clock;
 
+    /// <summary>True while the clip plays, and for the frame that takes its motion back once it is switched off.</summary>
+    internal bool Moves => IsActiveAndEnabled || wasPlaying;
+
     /// <summary>Adds a call at a time of the clip.</summary>
     public AnimationComponent AddEvent(float time, Action call)
     {

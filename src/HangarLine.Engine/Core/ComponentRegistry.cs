@@ -21,11 +21,23 @@ internal sealed class ComponentRegistry
 
     public List<Behaviour> Behaviours { get; } = new();
 
-    public void Add(Component c) => ListOf(c)?.Add(c);
+    /// <summary>Components that say when they next need a frame (<see cref="IKeepsAwake"/>).</summary>
+    public List<Component> KeepingAwake { get; } = new();
+
+    public void Add(Component c)
+    {
+        if (c is IKeepsAwake)
+        {
+            KeepingAwake.Add(c);
+        }
+
+        ListOf(c)?.Add(c);
+    }
 
     /// <summary>Forgets a component taken off its object.</summary>
     public void Remove(Component c)
     {
+        KeepingAwake.Remove(c);
         if (c is AudioSource a)
         {
             a.Release();
@@ -50,6 +62,7 @@ internal sealed class ComponentRegistry
         Particles.RemoveAll(static c => c.Owner.IsDestroyed);
         AudioSources.RemoveAll(static c => c.Owner.IsDestroyed);
         Behaviours.RemoveAll(static c => c.Owner.IsDestroyed);
+        KeepingAwake.RemoveAll(static c => c.Owner.IsDestroyed);
     }
 
     private System.Collections.IList? ListOf(Component c) => c switch

@@ -43,6 +43,8 @@ public sealed class GameRuntime
         drawer = new FrameDrawer(this, components);
         interfacePointer = new InterfacePointer(Input, drawer);
         physics = new PhysicsWorld(Log);
+        Awake = new AwakeSources(this, components);
+        Awake.Add(physics);
     }
 
     public GameTime Time { get; } = new();
@@ -66,6 +68,9 @@ public sealed class GameRuntime
     public SceneManager Scenes { get; }
 
     public Overlay Overlay { get; } = new();
+
+    /// <summary>Whether a frame may rest, and the sources that keep the game awake.</summary>
+    public AwakeSources Awake { get; }
 
     public NetworkReachability NetworkReachability => platform.Network.Reachability;
 
@@ -169,15 +174,40 @@ public sealed class GameRuntime
         drawer.Draw(renderer);
     }
 
+    /// <summary>
+    /// A frame in which nothing moves (see <see cref="AwakeSources.MayRest"/>): the clocks run on as in a
+    /// frame of the same length, the physics steps it would hold are counted off, and nothing else runs
+    /// or is drawn; the window keeps the last picture.
+    /// </summary>
+    public void Rest(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        physicsDebt += Time.DeltaTime;
+        while (TakePhysicsStep())
+        {
+            // Nothing is awake to move in a rested step.
+        }
+    }
+
     private void RunPhysicsSteps()
     {
         physicsDebt += Time.DeltaTime;
-        while (physicsDebt >= GameTime.FixedDeltaTime - 1e-6)
+        while (TakePhysicsStep())
         {
-            physicsDebt -= GameTime.FixedDeltaTime;
             CallStartedBehaviours(static b => b.OnPhysicsStep());
             physics.Step(GameTime.FixedDeltaTime);
         }
+    }
+
+    private bool TakePhysicsStep()
+    {
+        if (physicsDebt < GameTime.FixedDeltaTime - 1e-6)
+        {
+            return false;
+        }
+
+        physicsDebt -= GameTime.FixedDeltaTime;
+        return true;
     }
 
     private void StartNewBehaviours()

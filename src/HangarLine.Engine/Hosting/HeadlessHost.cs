@@ -52,6 +52,36 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Frames that rested rather than ran, in <see cref="Frame"/> and <see cref="RunResting"/>.</summary>
+    public int RestedFrames { get; private set; }
+
+    /// <summary>
+    /// One frame as the program plays it: run and drawn when input came or something is due within
+    /// it, otherwise rested. True when it rested.
+    /// </summary>
+    public bool Frame(float seconds = 1f / 60f)
+    {
+        if (Pointer.HasNews || !Game.Awake.MayRest(seconds))
+        {
+            Step(seconds);
+            return false;
+        }
+
+        Game.Rest(seconds);
+        RestedFrames++;
+        return true;
+    }
+
+    /// <summary>Frames of 1/60 s as the program plays them, until the given real seconds have passed.</summary>
+    public void RunResting(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60f - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
     /// <summary>Where a world point is on the window.</summary>
     public Vector2 ScreenOf(Vector3 world) => Game.Camera.WorldToScreen(world);
 

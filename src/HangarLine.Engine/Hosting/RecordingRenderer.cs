@@ -27,8 +27,12 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>How many sprites were drawn before the world's clipping began (the backdrop's bleed).</summary>
     public int SpritesBeforeWorld { get; private set; }
 
+    /// <summary>Frames drawn so far, recorded or not.</summary>
+    public int FrameCount { get; private set; }
+
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
+        FrameCount++;
         sprites.Clear();
         texts.Clear();
         rectangles.Clear();

@@ -15,6 +15,8 @@ public sealed class ScriptedPointer : IInputDevice
     private bool released;
     private bool backHeld;
     private bool backPressed;
+    private Vector2 readPosition;
+    private (float, float) readArrows;
 
     /// <summary>Arrow keys: -1 left/down, +1 right/up.</summary>
     public float ArrowHorizontal { get; set; }
@@ -22,6 +24,9 @@ public sealed class ScriptedPointer : IInputDevice
     public float ArrowVertical { get; set; }
 
     public Vector2 Position => position;
+
+    /// <summary>True when something was asked for since the last frame read the pointer: the program would have seen an input event.</summary>
+    public bool HasNews => pressed || released || backPressed || position != readPosition || (ArrowHorizontal, ArrowVertical) != readArrows;
 
     public bool IsHeld => held;
 
@@ -54,6 +59,8 @@ public sealed class ScriptedPointer : IInputDevice
         pressed = false;
         released = false;
         backPressed = false;
+        readPosition = position;
+        readArrows = (ArrowHorizontal, ArrowVertical);
         return frame;
     }
 }

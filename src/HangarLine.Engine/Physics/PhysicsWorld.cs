@@ -13,7 +13,7 @@ namespace HangarLine.Engine.Physics;
 /// frame's fixed steps. Objects stay the truth between steps: one moved by hand is placed there before the
 /// next step, and bodies write their new places back after it. Nothing outside the engine sees the library.
 /// </summary>
-internal sealed class PhysicsWorld
+internal sealed class PhysicsWorld : IKeepsAwake
 {
     /// <summary>World units per second squared, downwards.</summary>
     public const float Gravity = 9.81f;
@@ -36,6 +36,9 @@ internal sealed class PhysicsWorld
         this.log = log;
         world.ContactManager.PreSolve = CarryAlongSurfaces;
     }
+
+    /// <summary>Below this speed (world units per second) a body counts as still.</summary>
+    private const float StillSpeed = 1e-3f;
 
     /// <summary>Bodies and solid boxes taking part now.</summary>
     public int Count => links.Count;
@@ -96,6 +99,34 @@ internal sealed class PhysicsWorld
         {
             link.WriteBack();
         }
+    }
+
+    /// <summary>Awake while a body moves, or while a running conveyor carries bodies; otherwise nothing here acts alone.</summary>
+    public double SecondsUntilDue()
+    {
+        var bodies = false;
+        var beltRuns = false;
+        foreach (var link in links)
+        {
+            if (link.Body is not { Enabled: true } body)
+            {
+                continue;
+            }
+
+            if (body.BodyType == BodyType.Dynamic)
+            {
+                bodies = true;
+                if (body.LinearVelocity.LengthSquared() > StillSpeed * StillSpeed)
+                {
+                    return 0;
+                }
+            }
+
+            beltRuns |= link.Effector is { Speed: not 0f };
+        }
+
+        // A body that has not been built yet (new this frame) may fall: it is only seen at the next step.
+        return (bodies && beltRuns) || links.Exists(static l => l.Body is null && !l.Removed) ? 0 : double.PositiveInfinity;
     }
 
     /// <summary>A conveyor's surface drives what touches it: the contact's tangent speed carries the other body along the belt's x axis.</summary>

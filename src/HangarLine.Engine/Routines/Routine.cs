@@ -52,6 +52,14 @@ public sealed class Routine
         };
     }
 
+    /// <summary>Real seconds until the current wait ends; a scaled wait never ends while the game is paused.</summary>
+    internal double SecondsUntilDue(GameTime time) => wait.Kind switch
+    {
+        WaitKind.Scaled => time.TimeScale > 0 ? (endsAt - time.Time) / time.TimeScale : double.PositiveInfinity,
+        WaitKind.Real => endsAt - time.RealTime,
+        _ => 0,
+    };
+
     /// <summary>True when the current wait has passed.</summary>
     internal bool IsDue(GameTime time) => wait.Kind switch
     {

@@ -24,6 +24,18 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>Real seconds until the first routine resumes; infinite when none runs.</summary>
+    internal double SecondsUntilDue()
+    {
+        var due = double.PositiveInfinity;
+        foreach (var r in running)
+        {
+            due = Math.Min(due, r.SecondsUntilDue(time));
+        }
+
+        return due;
+    }
+
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
     internal void Advance()
     {

@@ -9,7 +9,7 @@ namespace HangarLine.Autoplay;
 /// gestures. A full-window ad comes first: it waits for the ad's close button and presses it. The keys
 /// still come from the real keyboard, so Esc works while it plays.
 /// </summary>
-public sealed class AutoplayRobot : IInputDevice
+public sealed class AutoplayRobot : IInputDevice, IKeepsAwake
 {
     /// <summary>Frames the hand rests between two gestures, so that the player can follow.</summary>
     public const int RestFrames = 20;
@@ -27,8 +27,14 @@ public sealed class AutoplayRobot : IInputDevice
         this.playbooks = playbooks;
     }
 
-    /// <summary>Gives the robot the game it plays.</summary>
-    public void Attach(GameRuntime playing) => game = playing;
+    /// <summary>Gives the robot the game it plays; it keeps the game awake, since its hand moves frame by frame.</summary>
+    public void Attach(GameRuntime playing)
+    {
+        game = playing;
+        playing.Awake.Add(this);
+    }
+
+    public double SecondsUntilDue() => 0;
 
     public InputFrame Read()
     {

@@ -11,7 +11,7 @@ namespace HangarLine.Autoplay;
 /// nothing to do: the loading screen, a station busy with its own animation. A finished station's playbook
 /// points at its next button.
 /// </summary>
-public sealed class HelpingHand : Behaviour
+public sealed class HelpingHand : Behaviour, IKeepsAwake
 {
     /// <summary>Real seconds without a press before the hand first shows.</summary>
     public const float FirstWait = 6f;
@@ -27,7 +27,7 @@ public sealed class HelpingHand : Behaviour
 
     private readonly IReadOnlyDictionary<string, IStationPlaybook> playbooks;
     private float wait = FirstWait;
-    private float waited;
+    private double waitingSince;
     private float shownFor;
     private bool moveWaiting;
     private Move move;
@@ -39,10 +39,9 @@ public sealed class HelpingHand : Behaviour
 
     /// <summary>
     /// Real seconds until the hand shows if nothing is pressed meanwhile: 0 while it shows, infinite while the scene
-    /// has nothing to show. The wait runs on frames' real time, each counting at most a third of a second, so a
-    /// program that rests while nothing moves keeps stepping at least three frames a second until then.
+    /// has nothing to show. The wait runs on the game's real clock, which also runs while the program rests.
     /// </summary>
-    public float SecondsUntilShown => IsMoving ? 0f : moveWaiting ? wait - waited : float.PositiveInfinity;
+    public float SecondsUntilShown => IsMoving ? 0f : moveWaiting ? wait - (float)(Game.Time.RealTime - waitingSince) : float.PositiveInfinity;
 
     /// <summary>The move the hand shows now, or null while it is hidden.</summary>
     public Move? ShownMove => IsMoving ? move : null;
@@ -81,8 +80,7 @@ public sealed class HelpingHand : Behaviour
         var seconds = Game.Time.UnscaledDeltaTime;
         if (!IsMoving)
         {
-            waited += seconds;
-            if (waited >= wait)
+            if (Game.Time.RealTime - waitingSince >= wait)
             {
                 IsMoving = true;
                 shownFor = 0f;
@@ -100,6 +98,9 @@ public sealed class HelpingHand : Behaviour
             StartWaiting(RepeatWait);
         }
     }
+
+    /// <summary>A resting program wakes for the hand when its wait is over, and stays awake while it moves.</summary>
+    public double SecondsUntilDue() => Math.Max(0f, SecondsUntilShown);
 
     public override void OnOverlay(Overlay overlay)
     {
@@ -121,7 +122,7 @@ public sealed class HelpingHand : Behaviour
     private void StartWaiting(float seconds)
     {
         IsMoving = false;
-        waited = 0f;
+        waitingSince = Game.Time.RealTime;
         wait = seconds;
     }
 }

@@ -9,7 +9,7 @@ namespace HangarLine.Shell;
 /// The scene's fader: a picture over the whole window whose alpha moves towards clear or covered at
 /// <see cref="FadingSpeed"/> per second of game time. Every scene opens covered and uncovers itself.
 /// </summary>
-public sealed class ScreenFader : Behaviour
+public sealed class ScreenFader : Behaviour, IKeepsAwake
 {
     public static ScreenFader? instance;
 
@@ -23,6 +23,10 @@ public sealed class ScreenFader : Behaviour
 
     /// <summary>Turns the fade: 1 covers the screen, -1 uncovers it.</summary>
     public void sceneLoaded(int direction) => FadingDirection = direction;
+
+    /// <summary>Awake while the cover is on its way; a cover at rest, or held by a paused game, changes nothing.</summary>
+    public double SecondsUntilDue() =>
+        Game.Time.TimeScale > 0 && ((FadingDirection < 0 && a > 0f) || (FadingDirection > 0 && a < 1f)) ? 0 : double.PositiveInfinity;
 
     /// <summary>Every drawing pass moves the fade on by one frame's time, then draws the cover, even when clear.</summary>
     public override void OnOverlay(Overlay overlay)

@@ -32,6 +32,7 @@ public class CommandLineParserTests
         { "--seed -7 --frames 240", new LaunchOptions { Seed = -7, Frames = 240 } },
         { "--settings /tmp/a.json --screenshots shots --screenshot-every 30", new LaunchOptions { SettingsPath = "/tmp/a.json", ScreenshotDirectory = "shots", ScreenshotEvery = 30 } },
         { "--help", new LaunchOptions { ShowHelp = true } },
+        { "--frame-report frames.tsv", new LaunchOptions { FrameReportPath = "frames.tsv" } },
         { "--size 800x600 --size 640x480", new LaunchOptions { Width = 640, Height = 480 } },
     };
 
@@ -58,6 +59,7 @@ public class CommandLineParserTests
     [InlineData("--frames 0", "--frames takes a whole number above 0")]
     [InlineData("--frames ten", "--frames takes a whole number above 0")]
     [InlineData("--seed 1.5", "--seed takes a whole number")]
+    [InlineData("--frame-report", "--frame-report needs a file path")]
     [InlineData("--seed 99999999999", "--seed takes a whole number")]
     [InlineData("--settings --mute", "--settings needs a file path")]
     [InlineData("--screenshots", "--screenshots needs a folder")]

@@ -33,6 +33,24 @@ public class ScreenshotScheduleTests
         Assert.Equal([25L, 50L, 60L, 75L, 100L], DueFrames(new ScreenshotSchedule(every: 25), _ => "scene", 100));
     }
 
+    [Fact]
+    public void Asking_again_about_a_frame_changes_nothing_so_a_frame_may_be_asked_before_and_after_it_is_drawn()
+    {
+        var schedule = new ScreenshotSchedule(every: null);
+        var due = new List<long>();
+        for (var frame = 1L; frame <= 61; frame++)
+        {
+            var first = schedule.IsDue(frame, "scene");
+            Assert.Equal(first, schedule.IsDue(frame, "scene"));
+            if (first)
+            {
+                due.Add(frame);
+            }
+        }
+
+        Assert.Equal([60L], due);
+    }
+
     [Theory]
     [InlineData(60, "6. Airplane Jigsaw Scene", "0060-6-airplane-jigsaw-scene.png")]
     [InlineData(12345, "AdsTestScene", "12345-adstestscene.png")]

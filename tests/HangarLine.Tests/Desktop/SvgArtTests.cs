@@ -22,10 +22,11 @@ public sealed class SvgArtTests : IDisposable
         return path;
     }
 
-    private static (byte R, byte G, byte B, byte A) Pixel(RasterImage image, int x, int y)
+    private static (byte R, byte G, byte B, byte A) Pixel(RasterImage image, int x, int y, int level = 0)
     {
-        var i = (y * image.Width + x) * 4;
-        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
+        var pixels = image.Pixels(level);
+        var i = (y * image.LevelSize(level).Width + x) * 4;
+        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     [Fact]
@@ -35,10 +36,11 @@ public sealed class SvgArtTests : IDisposable
         Assert.NotNull(art);
         Assert.Null(error);
 
-        var image = art.Rasterize(256);
+        using var image = art.Rasterize(256);
 
         Assert.Equal((256, 128), (image.Width, image.Height));
-        Assert.Equal(256 * 128 * 4, image.Pixels.Length);
+        Assert.Equal(1, image.Levels);
+        Assert.Equal(256 * 128 * 4, image.Pixels().Length);
         Assert.Equal((byte)0, Pixel(image, 200, 64).A);
         Assert.InRange(Pixel(image, 40, 64).A, 126, 129);
     }
@@ -48,13 +50,34 @@ public sealed class SvgArtTests : IDisposable
     {
         using var art = SvgArt.Load(Write("half.svg", HalfWhite), out _);
 
-        var premultiplied = Pixel(art!.Rasterize(64), 10, 10);
-        var straight = Pixel(art.Rasterize(64, premultiplied: false), 10, 10);
+        using var forBlending = art!.Rasterize(64);
+        using var forIcons = art.Rasterize(64, premultiplied: false);
+        var premultiplied = Pixel(forBlending, 10, 10);
+        var straight = Pixel(forIcons, 10, 10);
 
         Assert.InRange(premultiplied.R, 126, 129);
         Assert.Equal(premultiplied.A, premultiplied.R);
         Assert.Equal((byte)255, straight.R);
         Assert.InRange(straight.A, 126, 129);
+    }
+
+    [Fact]
+    public void The_smaller_levels_halve_down_to_one_pixel_and_each_shows_the_picture()
+    {
+        using var art = SvgArt.Load(Write("half.svg", HalfWhite), out _);
+
+        using var image = art!.Rasterize(256, withSmallerLevels: true);
+
+        Assert.Equal(9, image.Levels);
+        Assert.Equal((128, 64), image.LevelSize(1));
+        Assert.Equal((2, 1), image.LevelSize(7));
+        Assert.Equal((1, 1), image.LevelSize(8));
+        for (var level = 0; level < 7; level++)
+        {
+            var (width, height) = image.LevelSize(level);
+            Assert.InRange(Pixel(image, width / 8, height / 2, level).A, 126, 129);
+            Assert.Equal((byte)0, Pixel(image, width * 7 / 8, height / 2, level).A);
+        }
     }
 
     [Theory]

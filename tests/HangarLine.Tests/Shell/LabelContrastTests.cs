@@ -171,6 +171,7 @@ public class LabelContrastTests
         }
 
         var image = Rasterize(art, where);
+        var pixels = image.Pixels();
         var least = double.MaxValue;
         var against = "";
         for (var sx = 0; sx <= 16; sx++)
@@ -186,12 +187,12 @@ public class LabelContrastTests
                 }
 
                 var i = (py * image.Width + px) * 4;
-                if (image.Pixels[i + 3] < 250)
+                if (pixels[i + 3] < 250)
                 {
                     continue;
                 }
 
-                var colour = new Color4(image.Pixels[i] / 255f, image.Pixels[i + 1] / 255f, image.Pixels[i + 2] / 255f);
+                var colour = new Color4(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f);
                 var ratio = Ratio(text.Color, colour);
                 if (ratio < least)
                 {

@@ -12,6 +12,8 @@ internal sealed class AdEventQueue
 
     public AdEventQueue(HouseAdHistory history) => this.history = history;
 
+    public int Count => pending.Count;
+
     public void Post(HouseAd ad, AdEventKind kind, string message = "") => pending.Enqueue((ad, kind, message));
 
     /// <summary>Delivers the events posted so far; those that handlers post meanwhile wait for the next frame. Ads destroyed meanwhile hear nothing.</summary>

@@ -11,7 +11,7 @@ namespace HangarLine.Ads.House;
 /// behind takes no pointer input. It counts down on real time, since the game's own time may be
 /// stopped, and only then shows its close button; a rewarded ad earns its reward as the count ends.
 /// </summary>
-internal sealed class FullWindowAdPanel : Behaviour
+internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
 {
     /// <summary>Sorting order of the panel's canvas: above every other canvas.</summary>
     public const int SortOrder = 1000;
@@ -42,7 +42,9 @@ internal sealed class FullWindowAdPanel : Behaviour
     private readonly (SceneObject Item, Vector3 Place)[] corners;
     private readonly GamePause pause = new();
     private Vector2 laidOutFor;
-    private double secondsLeft;
+    // The countdown runs on real time, from the clock, so that it keeps time while the game rests.
+    private const double Margin = 1e-6;
+    private double countEndsAt;
     private bool counting;
 
     private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
@@ -109,7 +111,7 @@ internal sealed class FullWindowAdPanel : Behaviour
         headline.Value = creative.Headline;
         tagline.Value = creative.Tagline;
         caption.Value = ad.IsRewarded ? WatchCaption : "";
-        secondsLeft = ad.CountdownSeconds;
+        countEndsAt = Game.Time.RealTime + ad.CountdownSeconds;
         counting = true;
         ShowSecondsLeft();
         badge.SetActive(true);
@@ -145,8 +147,7 @@ internal sealed class FullWindowAdPanel : Behaviour
             return;
         }
 
-        secondsLeft -= Game.Time.UnscaledDeltaTime;
-        if (secondsLeft > 1e-6)
+        if (SecondsLeft > Margin)
         {
             ShowSecondsLeft();
             return;
@@ -186,7 +187,14 @@ internal sealed class FullWindowAdPanel : Behaviour
         Owner.SetActive(false);
     }
 
-    private void ShowSecondsLeft() => countdown.Value = Numbers[Math.Clamp((int)Math.Ceiling(secondsLeft - 1e-6), 0, Numbers.Length - 1)];
+    private double SecondsLeft => countEndsAt - Game.Time.RealTime;
+
+    private int ShownNumber => Math.Clamp((int)Math.Ceiling(SecondsLeft - Margin), 0, Numbers.Length - 1);
+
+    private void ShowSecondsLeft() => countdown.Value = Numbers[ShownNumber];
+
+    /// <summary>While counting, due when the number on the badge next goes down (the last time, when the close button shows).</summary>
+    public double SecondsUntilDue() => counting ? SecondsLeft - Margin - Math.Max(0, ShownNumber - 1) : double.PositiveInfinity;
 
     /// <summary>
     /// The backdrop spans the window; the middle shrinks to fit a narrow one, and the corner items (tag,

@@ -8,7 +8,7 @@ namespace HangarLine.Ads.House;
 /// The game's own ad network, serving the house's ads of the game itself. It lives on an object that
 /// survives scene loads; its frame call answers loads that are due and delivers the events of its ads.
 /// </summary>
-public sealed class HouseAdNetwork : Behaviour, IAdNetwork
+public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
 {
     /// <summary>The name of the object the network lives on.</summary>
     public const string ObjectName = "House Ads";
@@ -144,6 +144,23 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork
 
     /// <summary>An interstitial opened: the next one can be had only after the cap.</summary>
     internal void InterstitialOpened() => interstitialsFrom = Now + Settings.InterstitialCapSeconds;
+
+    /// <summary>Awake while events wait to be delivered; otherwise due when the next start or load is answered.</summary>
+    public double SecondsUntilDue()
+    {
+        if (Events.Count > 0)
+        {
+            return 0;
+        }
+
+        var next = waitingForStart.Count > 0 ? startAnswersAt : double.PositiveInfinity;
+        foreach (var ad in loading)
+        {
+            next = Math.Min(next, ad.LoadAnswersAt);
+        }
+
+        return next - Now;
+    }
 
     internal void BeginLoad(HouseAd ad) => loading.Add(ad);
 

@@ -9,7 +9,7 @@ namespace HangarLine.Shell.Flow;
 /// The loading screen between two scenes: its bar fills on game time, and only once it is full is the
 /// scene asked for by number loaded. <see cref="LoadScene"/> is the one way into it.
 /// </summary>
-public sealed class LoadingScene : Behaviour
+public sealed class LoadingScene : Behaviour, IKeepsAwake
 {
     public const float Aspect = 1.7708334f;
 
@@ -76,6 +76,9 @@ public sealed class LoadingScene : Behaviour
             MobAdsNetwork.showBanner();
         }
     }
+
+    /// <summary>Awake until the bar is full and the next scene asked for.</summary>
+    public double SecondsUntilDue() => LoadingBar is not null && !barFilled ? 0 : double.PositiveInfinity;
 
     public override void OnFrame()
     {
