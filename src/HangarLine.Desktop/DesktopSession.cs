@@ -28,6 +28,12 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
+        if (options.SettingsPath is { } named && SettingsLocation.ProblemWithNamed(named) is { } refused)
+        {
+            errors.WriteLine(refused);
+            return ExitUsage;
+        }
+
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } noDisplay)
         {
@@ -46,7 +52,7 @@ internal static class DesktopSession
         audio.Muted = options.Mute;
         using var input = new RaylibInput(RawButtonEvents.Open(display));
         var application = new ApplicationControl();
-        var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);
+        var settings = SettingsLocation.OpenStore(options.SettingsPath, UserFolders.OfThisUser(), log);
         var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
