@@ -50,9 +50,11 @@ internal static class DesktopSession
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
         audio.Muted = options.Mute;
-        using var input = new RaylibInput(RawButtonEvents.Open(display));
-        var application = new ApplicationControl();
-        var settings = SettingsLocation.OpenStore(options.SettingsPath, UserFolders.OfThisUser(), log);
+        var keys = new KeyPresses();
+        using var input = new RaylibInput(RawButtonEvents.Open(display), keys);
+        var application = new ApplicationControl(options.Classroom);
+        var folders = UserFolders.OfThisUser();
+        var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
         var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
@@ -77,7 +79,9 @@ internal static class DesktopSession
         var screenshots = options.ScreenshotDirectory is { } folder
             ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery), log)
             : null;
-        new FrameLoop(game, window, renderer, audio, application, screenshots).Run(options.Frames);
+        using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
+        var programKeys = new ProgramKeys(keys, window, audio, application, game, options.Classroom);
+        new FrameLoop(game, window, renderer, audio, application, screenshots, programKeys, new AwayPause(audio, log), pictureKey, input).Run(options.Frames);
         return ExitOk;
     }
 

@@ -1,4 +1,5 @@
 using HangarLine.Desktop.Audio;
+using HangarLine.Desktop.Input;
 using HangarLine.Desktop.Rendering;
 using HangarLine.Desktop.Screenshots;
 using HangarLine.Desktop.Services;
@@ -9,8 +10,9 @@ using Raylib_cs;
 namespace HangarLine.Desktop;
 
 /// <summary>
-/// The frames: the program's own keys, then one game frame drawn into the window. While the window is
-/// minimised no game frame runs and the sound is paused; the game's clock and time scale are left alone.
+/// The frames: the program's own keys, then one game frame drawn into the window. While the player is
+/// away from the window no game frame runs and the sound is paused (see <see cref="AwayPause"/>); the
+/// game's clock and time scale are left alone.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -20,9 +22,12 @@ internal sealed class FrameLoop
     private readonly IProgramAudio audio;
     private readonly ApplicationControl application;
     private readonly ScreenshotWriter? screenshots;
-    private bool minimized;
+    private readonly ProgramKeys programKeys;
+    private readonly AwayPause away;
+    private readonly PictureKey pictureKey;
+    private readonly RaylibInput input;
 
-    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, IProgramAudio audio, ApplicationControl application, ScreenshotWriter? screenshots)
+    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, IProgramAudio audio, ApplicationControl application, ScreenshotWriter? screenshots, ProgramKeys programKeys, AwayPause away, PictureKey pictureKey, RaylibInput input)
     {
         this.game = game;
         this.window = window;
@@ -30,6 +35,10 @@ internal sealed class FrameLoop
         this.audio = audio;
         this.application = application;
         this.screenshots = screenshots;
+        this.programKeys = programKeys;
+        this.away = away;
+        this.pictureKey = pictureKey;
+        this.input = input;
     }
 
     /// <summary>Runs until the game quits, or until <paramref name="frameLimit"/> game frames have been shown.</summary>
@@ -38,46 +47,26 @@ internal sealed class FrameLoop
         long frames = 0;
         while (!application.QuitRequested && (frameLimit is not { } limit || frames < limit))
         {
-            HandleProgramKeys();
-            FollowMinimizing();
+            programKeys.Handle();
+            var playing = away.TryStartFrame(window.IsMinimized, window.IsFocused, Raylib.GetFrameTime(), out var seconds);
             Raylib.BeginDrawing();
-            if (!minimized)
+            game.Camera.SetWindowSize(window.Width, window.Height);
+            if (playing)
             {
                 audio.Update();
-                game.Camera.SetWindowSize(window.Width, window.Height);
-                game.Step(Raylib.GetFrameTime(), renderer);
+                game.Step(seconds, renderer);
                 frames++;
                 screenshots?.AfterDrawing(frames, game.Scenes.ActiveScene);
             }
+            else
+            {
+                input.ForgetRawClicks();
+                game.Redraw(renderer);
+            }
 
+            pictureKey.BeforeShowing();
             Raylib.EndDrawing();
-        }
-    }
-
-    private void HandleProgramKeys()
-    {
-        if (window.CloseButtonPressed)
-        {
-            application.PressCloseButton();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            window.ToggleFullscreen();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            audio.Muted = !audio.Muted;
-        }
-    }
-
-    private void FollowMinimizing()
-    {
-        if (window.IsMinimized != minimized)
-        {
-            minimized = !minimized;
-            audio.SetPaused(minimized);
+            pictureKey.AfterShowing();
         }
     }
 }

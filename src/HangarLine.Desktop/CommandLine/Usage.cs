@@ -8,6 +8,7 @@ internal static class Usage
 
           --windowed             play in a window (the default)
           --fullscreen           play fullscreen at the monitor's size
+          --kiosk                classroom mode: fullscreen, and the game cannot be quit by the child
           --size WxH             window size in pixels (default 1280x720)
           --scene N              open scene number N (0-12) directly; "ads-test" opens the ads test scene
           --mute                 start with the sound off
@@ -21,6 +22,7 @@ internal static class Usage
           --autoplay             the robot plays the stations it knows, through the pointer
           --help                 show this text
 
-        Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound.
+        Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound, F12 keeps a picture
+        of the game in the pictures folder.
         """;
 }

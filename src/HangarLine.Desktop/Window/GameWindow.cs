@@ -50,6 +50,8 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     /// <summary>True for the frame in which the window's close button was pressed.</summary>
     public bool CloseButtonPressed => Raylib.WindowShouldClose();
 

@@ -158,6 +158,9 @@ public sealed class GameRuntime
         drawer.Draw(renderer);
     }
 
+    /// <summary>Draws the game as it stands, moving nothing: for the frames in which the program keeps it waiting.</summary>
+    public void Redraw(IRenderer renderer) => drawer.Draw(renderer);
+
     private void RunPhysicsSteps()
     {
         physicsDebt += Time.DeltaTime;

@@ -16,12 +16,16 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// <summary>Skips the calling test where no window can be opened, saying why.</summary>
     public static void SkipWithoutDisplay() => Skip.If(NoDisplay is not null, NoDisplay);
 
-    /// <summary>Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables;
+    /// <paramref name="workingDirectory"/> is the folder it is started in (the tests' own by default).
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
