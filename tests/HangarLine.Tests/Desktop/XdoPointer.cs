@@ -53,6 +53,7 @@ internal static class XdoPointer
         return output.Result;
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>Whether a program of the name is on PATH.</summary>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 }
