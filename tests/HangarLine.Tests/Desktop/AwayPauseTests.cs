@@ -81,6 +81,32 @@ public sealed class AwayPauseTests : IDisposable
         away.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        AssertAwayOnceAndBack(run);
+    }
+
+    [SkippableFact]
+    public void In_the_window_the_game_waits_while_minimised_and_goes_on_when_it_is_brought_back()
+    {
+        Skip.If(ManagedDisplay.Missing is not null, ManagedDisplay.Missing);
+        using var display = new ManagedDisplay();
+        var away = Task.Run(() =>
+        {
+            var window = display.Xdo("search", "--sync", "--limit", "1", "--name", "^Hangar Line$").Trim();
+            Thread.Sleep(1000);
+            display.Show(window, shown: false);
+            Thread.Sleep(2000);
+            display.Show(window, shown: true);
+        });
+
+        var run = ProgramRun.Start(["--mute", "--frames", "600", "--settings", folder.File("settings.json")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        away.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        AssertAwayOnceAndBack(run);
+    }
+
+    private static void AssertAwayOnceAndBack(ProgramRun run)
+    {
         var lines = run.Errors.Split('\n');
         Assert.Single(lines, l => l.EndsWith(AwayPause.AwayLine, StringComparison.Ordinal));
         Assert.Single(lines, l => l.EndsWith(AwayPause.BackLine, StringComparison.Ordinal));
