@@ -50,12 +50,14 @@ internal sealed class ProgramKeys
             audio.Muted = !audio.Muted;
         }
 
-        if (keys.Contains(KeyboardKey.Q) && EitherDown(KeyboardKey.LeftControl, KeyboardKey.RightControl) && EitherDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt))
+        if (keys.Contains(KeyboardKey.Q) && EitherHeld(KeyboardKey.LeftControl, KeyboardKey.RightControl) && EitherHeld(KeyboardKey.LeftAlt, KeyboardKey.RightAlt))
         {
             game.Settings.Save();
             application.QuitByTeacher();
         }
     }
 
-    private static bool EitherDown(KeyboardKey left, KeyboardKey right) => Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
+    /// <summary>Down now, or pressed since the last frame: a quick chord may be over before the frame looks.</summary>
+    private bool EitherHeld(KeyboardKey left, KeyboardKey right) =>
+        Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right) || keys.Contains(left) || keys.Contains(right);
 }

@@ -59,7 +59,7 @@ internal sealed class PictureKey : IDisposable
     }
 
     /// <summary>A free file name for a picture taken at <paramref name="time"/> in <paramref name="folder"/>.</summary>
-    public static string FreeName(string folder, DateTime time)
+    private static string FreeName(string folder, DateTime time)
     {
         var stem = $"{FolderName} {time.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture)}";
         var path = Path.Combine(folder, stem + ".png");

@@ -114,7 +114,8 @@ public sealed class ProgramKeysWindowTests : IDisposable
             XdoPointer.Click(window, yes);
             Thread.Sleep(1500);
             shownAfterYes = XdoPointer.IsShown(Title);
-            XdoPointer.Run("key", "--window", window, "ctrl+alt+q");
+            // Typed as a keyboard types it (a chord sent to one window carries its modifiers only as flags).
+            XdoPointer.Run("key", "ctrl+alt+q");
             for (var wait = 0; wait < 100 && !goneAfterTeacher; wait++)
             {
                 Thread.Sleep(100);

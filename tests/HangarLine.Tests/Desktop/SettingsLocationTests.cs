@@ -70,6 +70,27 @@ public sealed class SettingsLocationTests : IDisposable
         Assert.Equal("--settings /: that is a folder; name a file in it, such as /settings.json", run.Errors.Trim());
     }
 
+    [Theory]
+    [InlineData("/srv/pictures", null, "/srv/pictures")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "{home}/Bilder")]
+    [InlineData(null, "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/data/pics\"", "/data/pics")]
+    [InlineData("relative/pictures", null, "{home}")]
+    [InlineData(null, "XDG_MUSIC_DIR=\"$HOME/Music\"", "{home}")]
+    public void Pictures_go_to_the_XDG_pictures_folder_else_the_home_folder(string? picturesVariable, string? userDirs, string expected)
+    {
+        var home = folder.Path;
+        Directory.CreateDirectory(Path.Combine(home, ".config"));
+        if (userDirs is not null)
+        {
+            File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), userDirs);
+        }
+
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_PICTURES_DIR"] = picturesVariable };
+        var folders = new UserFolders(name => environment.GetValueOrDefault(name), () => null);
+
+        Assert.Equal(expected.Replace("{home}", home), folders.Pictures);
+    }
+
     private static UserFolders Folders(string? configHome, string? home, string? passwordHome)
     {
         var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = configHome, ["HOME"] = home };
