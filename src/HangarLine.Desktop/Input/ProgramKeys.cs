@@ -19,6 +19,8 @@ internal sealed class ProgramKeys
     private readonly ApplicationControl application;
     private readonly GameRuntime game;
     private readonly bool classroom;
+    private readonly ChordModifier control = new(KeyboardKey.LeftControl, KeyboardKey.RightControl);
+    private readonly ChordModifier alt = new(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
 
     public ProgramKeys(KeyPresses keys, GameWindow window, IProgramAudio audio, ApplicationControl application, GameRuntime game, bool classroom)
     {
@@ -50,14 +52,12 @@ internal sealed class ProgramKeys
             audio.Muted = !audio.Muted;
         }
 
-        if (keys.Contains(KeyboardKey.Q) && EitherHeld(KeyboardKey.LeftControl, KeyboardKey.RightControl) && EitherHeld(KeyboardKey.LeftAlt, KeyboardKey.RightAlt))
+        // Both are looked at every frame, so each remembers whether it was down at the last one.
+        var chord = control.HeldSinceLastFrame(keys) & alt.HeldSinceLastFrame(keys);
+        if (keys.Contains(KeyboardKey.Q) && chord)
         {
             game.Settings.Save();
             application.QuitByTeacher();
         }
     }
-
-    /// <summary>Down now, or pressed since the last frame: a quick chord may be over before the frame looks.</summary>
-    private bool EitherHeld(KeyboardKey left, KeyboardKey right) =>
-        Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right) || keys.Contains(left) || keys.Contains(right);
 }

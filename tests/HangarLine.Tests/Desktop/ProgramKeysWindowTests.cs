@@ -114,7 +114,8 @@ public sealed class ProgramKeysWindowTests : IDisposable
             XdoPointer.Click(window, yes);
             Thread.Sleep(1500);
             shownAfterYes = XdoPointer.IsShown(Title);
-            // Typed as a keyboard types it (a chord sent to one window carries its modifiers only as flags).
+            // Typed as a keyboard types it, into the focused window (a chord sent to one window carries its modifiers only as flags).
+            XdoPointer.Run("windowfocus", "--sync", window);
             XdoPointer.Run("key", "ctrl+alt+q");
             for (var wait = 0; wait < 100 && !goneAfterTeacher; wait++)
             {
@@ -123,7 +124,7 @@ public sealed class ProgramKeysWindowTests : IDisposable
             }
         });
 
-        var run = ProgramRun.Start(["--kiosk", "--mute", "--offline", "--frames", "3600", "--settings", SettingsPath]);
+        var run = ProgramRun.Start(["--kiosk", "--mute", "--offline", "--frames", "1200", "--settings", SettingsPath]);
         playing.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
