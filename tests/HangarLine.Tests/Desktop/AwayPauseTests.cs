@@ -91,7 +91,7 @@ public sealed class AwayPauseTests : IDisposable
         using var display = new ManagedDisplay();
         var away = Task.Run(() =>
         {
-            var window = display.Xdo("search", "--sync", "--limit", "1", "--name", "^Hangar Line$").Trim();
+            var window = display.Xdo("search", "--sync", "--onlyvisible", "--limit", "1", "--name", "^Hangar Line$").Trim();
             Thread.Sleep(1000);
             display.Show(window, shown: false);
             Thread.Sleep(2000);
@@ -108,8 +108,8 @@ public sealed class AwayPauseTests : IDisposable
     private static void AssertAwayOnceAndBack(ProgramRun run)
     {
         var lines = run.Errors.Split('\n');
-        Assert.Single(lines, l => l.EndsWith(AwayPause.AwayLine, StringComparison.Ordinal));
-        Assert.Single(lines, l => l.EndsWith(AwayPause.BackLine, StringComparison.Ordinal));
+        var said = lines.Where(l => l.EndsWith(AwayPause.AwayLine, StringComparison.Ordinal) || l.EndsWith(AwayPause.BackLine, StringComparison.Ordinal));
+        Assert.True(said.Count() == 2 && said.First().EndsWith(AwayPause.AwayLine, StringComparison.Ordinal), run.Errors);
     }
 
     private static void Play(HeadlessHost host, AwayPause pause, int frames, bool focused)

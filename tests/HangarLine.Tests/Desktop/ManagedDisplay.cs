@@ -17,6 +17,12 @@ public sealed class ManagedDisplay : IDisposable
         server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         Name = ":" + server.StandardOutput.ReadLine();
         manager = Process.Start(new ProcessStartInfo("openbox") { Environment = { ["DISPLAY"] = Name }, RedirectStandardOutput = true, RedirectStandardError = true });
+
+        // The manager counts the desktops once it runs; a window opened before that would be taken over later.
+        for (var wait = 0; wait < 200 && TryXdo("get_num_desktops").ExitCode != 0; wait++)
+        {
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Why there can be no such display here, or null when there can.</summary>
@@ -31,7 +37,7 @@ public sealed class ManagedDisplay : IDisposable
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
     public string Xdo(params string[] arguments)
     {
-        var run = ProgramRun.Run("xdotool", arguments, new Dictionary<string, string?> { ["DISPLAY"] = Name });
+        var run = TryXdo(arguments);
         Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {run.Errors}");
         return run.Output;
     }
@@ -48,8 +54,9 @@ public sealed class ManagedDisplay : IDisposable
         Assert.Equal(shown, IsShown(window));
     }
 
-    private bool IsShown(string window) =>
-        ProgramRun.Run("xdotool", ["search", "--onlyvisible", "--name", "^Hangar Line$"], new Dictionary<string, string?> { ["DISPLAY"] = Name }).Output.Contains(window, StringComparison.Ordinal);
+    private bool IsShown(string window) => TryXdo("search", "--onlyvisible", "--name", "^Hangar Line$").Output.Contains(window, StringComparison.Ordinal);
+
+    private ProgramRun TryXdo(params string[] arguments) => ProgramRun.Run("xdotool", arguments, new Dictionary<string, string?> { ["DISPLAY"] = Name });
 
     public void Dispose()
     {
