@@ -60,8 +60,12 @@ internal sealed class FrameLoop
             }
             else
             {
+                // A window in the background still shows the game as it stands; a minimised one shows nothing.
                 input.ForgetRawClicks();
-                game.Redraw(renderer);
+                if (!window.IsMinimized)
+                {
+                    game.Redraw(renderer);
+                }
             }
 
             pictureKey.BeforeShowing();

@@ -23,7 +23,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the line that says why it could not.</summary>
     public static GameWindow? Open(LaunchOptions options, string contentRoot, ILogSink log, out string? error)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Left to itself, raylib would stop in its event wait while minimised; the game keeps its own frames and pauses itself.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -67,17 +67,18 @@ public sealed class AwayPauseTests : IDisposable
     public void In_the_window_the_game_waits_while_the_focus_is_elsewhere_and_goes_on_when_it_comes_back()
     {
         Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        var shots = folder.File("shots");
         var away = Task.Run(() =>
         {
             var window = XdoPointer.WaitForWindow("Hangar Line");
-            Thread.Sleep(1000);
+            WaitUntilPlaying(shots);
             var root = XdoPointer.Run("search", "--maxdepth", "0", "--name", "").Trim();
             XdoPointer.Run("windowfocus", root);
             Thread.Sleep(2000);
             XdoPointer.Run("windowfocus", window);
         });
 
-        var run = ProgramRun.Start(["--mute", "--frames", "600", "--settings", folder.File("settings.json")]);
+        var run = ProgramRun.Start(["--mute", "--frames", "600", "--screenshots", shots, "--settings", folder.File("settings.json")]);
         away.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
@@ -89,20 +90,30 @@ public sealed class AwayPauseTests : IDisposable
     {
         Skip.If(ManagedDisplay.Missing is not null, ManagedDisplay.Missing);
         using var display = new ManagedDisplay();
+        var shots = folder.File("shots");
         var away = Task.Run(() =>
         {
             var window = display.Xdo("search", "--sync", "--onlyvisible", "--limit", "1", "--name", "^Hangar Line$").Trim();
-            Thread.Sleep(1000);
+            WaitUntilPlaying(shots);
             display.Show(window, shown: false);
             Thread.Sleep(2000);
             display.Show(window, shown: true);
         });
 
-        var run = ProgramRun.Start(["--mute", "--frames", "600", "--settings", folder.File("settings.json")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        var run = ProgramRun.Start(["--mute", "--frames", "600", "--screenshots", shots, "--settings", folder.File("settings.json")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         away.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         AssertAwayOnceAndBack(run);
+    }
+
+    /// <summary>The first screenshot is taken a second into the frames: from then on the window plays, so its state is followed.</summary>
+    private static void WaitUntilPlaying(string shots)
+    {
+        for (var wait = 0; wait < 600 && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length > 0); wait++)
+        {
+            Thread.Sleep(100);
+        }
     }
 
     private static void AssertAwayOnceAndBack(ProgramRun run)
