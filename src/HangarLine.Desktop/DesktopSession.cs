@@ -29,6 +29,12 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
+        if (options.SettingsPath is { } named && SettingsLocation.ProblemWithNamed(named) is { } refused)
+        {
+            errors.WriteLine(refused);
+            return ExitUsage;
+        }
+
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } noDisplay)
         {
@@ -46,9 +52,11 @@ internal static class DesktopSession
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
         audio.Muted = options.Mute;
-        using var input = new RaylibInput(RawButtonEvents.Open(display));
-        var application = new ApplicationControl();
-        var settings = new SettingsFile(SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable), log);
+        var keys = new KeyPresses();
+        using var input = new RaylibInput(RawButtonEvents.Open(display), keys);
+        var application = new ApplicationControl(options.Classroom);
+        var folders = UserFolders.OfThisUser();
+        var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
         var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
@@ -75,7 +83,9 @@ internal static class DesktopSession
             ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery), log)
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
-        new FrameLoop(game, window, renderer, textures, audio, input, application, screenshots).WithReport(report).Run(options.Frames);
+        using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
+        var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application);
+        new FrameLoop(game, window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }
 

@@ -13,8 +13,8 @@ namespace HangarLine.Desktop;
 /// <summary>
 /// The frames, 60 a second: the program's own keys, then one game frame drawn into the window, or a
 /// rested frame when nothing moves and no input came (the game's clocks run on, nothing is drawn and
-/// the window keeps its picture). While the window is minimised no game frame runs and the sound is
-/// paused; the game's clock and time scale are left alone.
+/// the window keeps its picture). While the player is away from the window no game frame runs and the
+/// sound is paused (see <see cref="AwayPause"/>); the game's clock and time scale are left alone.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -22,25 +22,26 @@ internal sealed class FrameLoop
     private readonly GameWindow window;
     private readonly RaylibRenderer renderer;
     private readonly IProgramAudio audio;
-    private readonly ApplicationControl application;
     private readonly ScreenshotWriter? screenshots;
     private readonly FrameClock clock = new();
+    private readonly KeyPresses keys;
     private readonly InputActivity input;
     private readonly RestGate rest;
     private readonly SpriteTextures textures;
+    private readonly DesktopControls controls;
     private FrameReport? report;
-    private bool minimized;
 
-    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, SpriteTextures textures, IProgramAudio audio, RaylibInput keysAndPointer, ApplicationControl application, ScreenshotWriter? screenshots)
+    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, SpriteTextures textures, IProgramAudio audio, RaylibInput keysAndPointer, KeyPresses keys, ScreenshotWriter? screenshots, DesktopControls controls)
     {
         this.game = game;
         this.window = window;
         this.renderer = renderer;
         this.textures = textures;
         this.audio = audio;
-        this.application = application;
+        this.keys = keys;
         this.screenshots = screenshots;
-        input = new InputActivity(keysAndPointer);
+        this.controls = controls;
+        input = new InputActivity(keysAndPointer, keys);
         rest = new RestGate(game, input, textures, screenshots);
     }
 
@@ -55,27 +56,31 @@ internal sealed class FrameLoop
     public void Run(int? frameLimit)
     {
         long frames = 0;
-        while (!application.QuitRequested && (frameLimit is not { } limit || frames < limit))
+        while (!controls.Application.QuitRequested && (frameLimit is not { } limit || frames < limit))
         {
             var seconds = clock.StartFrame();
-            HandleProgramKeys();
-            FollowMinimizing();
-            if (minimized)
+            keys.Collect();
+            controls.Keys.Handle();
+            if (!controls.Away.TryStartFrame(window.IsMinimized, window.IsFocused, seconds, out var gameSeconds))
             {
+                // Clicks elsewhere on the screen are not kept for the game's return; the window keeps its last picture.
+                controls.Input.ForgetRawClicks();
+                keys.Clear();
                 SleepAndPoll();
                 continue;
             }
 
             frames++;
-            var drawn = !rest.MayRest(seconds, frames);
+            var drawn = !rest.MayRest(gameSeconds, frames);
             if (drawn)
             {
-                Draw(seconds, frames);
+                Draw(gameSeconds, frames);
             }
             else
             {
-                game.Rest(seconds);
+                game.Rest(gameSeconds);
                 audio.Update();
+                keys.Clear();
                 SleepAndPoll();
             }
 
@@ -91,7 +96,10 @@ internal sealed class FrameLoop
         game.Camera.SetWindowSize(window.Width, window.Height);
         game.Step(seconds, renderer);
         screenshots?.AfterDrawing(frame, game.Scenes.ActiveScene);
+        controls.Pictures.BeforeShowing();
         Raylib.EndDrawing();
+        controls.Pictures.AfterShowing();
+        keys.Clear();
         input.Look();
 
         // Events that came with the picture wait for the next frame as they are; otherwise a fresh look
@@ -112,31 +120,7 @@ internal sealed class FrameLoop
         Raylib.PollInputEvents();
         input.Look();
     }
-
-    private void HandleProgramKeys()
-    {
-        if (window.CloseButtonPressed)
-        {
-            application.PressCloseButton();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            window.ToggleFullscreen();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            audio.Muted = !audio.Muted;
-        }
-    }
-
-    private void FollowMinimizing()
-    {
-        if (window.IsMinimized != minimized)
-        {
-            minimized = !minimized;
-            audio.SetPaused(minimized);
-        }
-    }
 }
+
+/// <summary>What the program itself answers around the game's frames: its keys, the player being away, F12 pictures, quitting.</summary>
+internal sealed record DesktopControls(ProgramKeys Keys, AwayPause Away, PictureKey Pictures, RaylibInput Input, ApplicationControl Application);

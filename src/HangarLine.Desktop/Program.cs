@@ -3,12 +3,21 @@ using HangarLine.Desktop.CommandLine;
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Platform;
 
-var log = new ConsoleLog(Console.Error);
+var errors = LibraryOutput.Divert(out var libraryLines);
+var log = new ConsoleLog(errors);
+if (libraryLines is not null)
+{
+    LibraryOutput.Follow(libraryLines, log, keep: DebugSwitch.IsOn);
+}
+
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    log.Write(LogLevel.Error, $"Hangar Line stopped: {(DebugSwitch.IsOn ? e.ExceptionObject : (e.ExceptionObject as Exception)?.Message)}");
+
 var parsed = CommandLineParser.Parse(args);
 if (parsed.Options is not { } options)
 {
-    Console.Error.WriteLine($"HangarLine: {parsed.Error}");
-    Console.Error.WriteLine(Usage.Text);
+    errors.WriteLine($"HangarLine: {parsed.Error}");
+    errors.WriteLine(Usage.Text);
     return DesktopSession.ExitUsage;
 }
 
@@ -20,7 +29,7 @@ if (options.ShowHelp)
 
 try
 {
-    return DesktopSession.Run(options, log, Console.Error);
+    return DesktopSession.Run(options, log, errors);
 }
 catch (Exception e)
 {

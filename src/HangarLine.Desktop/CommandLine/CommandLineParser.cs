@@ -45,6 +45,9 @@ internal static class CommandLineParser
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
                     break;
+                case "--kiosk":
+                    options = options with { Classroom = true, Fullscreen = true };
+                    break;
                 case "--mute":
                     options = options with { Mute = true };
                     break;
@@ -102,6 +105,11 @@ internal static class CommandLineParser
             {
                 return ParseOutcome.Failure(error);
             }
+        }
+
+        if (windowed && options.Classroom)
+        {
+            return ParseOutcome.Failure("--kiosk plays fullscreen; it cannot be used with --windowed");
         }
 
         if (windowed && options.Fullscreen)

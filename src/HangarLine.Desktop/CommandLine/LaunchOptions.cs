@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Classroom mode: fullscreen, and only a teacher's Ctrl+Alt+Q quits.</summary>
+    public bool Classroom { get; init; }
+
     /// <summary>Window size in pixels when windowed.</summary>
     public int Width { get; init; } = DefaultWidth;
 

@@ -8,6 +8,7 @@ internal static class Usage
 
           --windowed             play in a window (the default)
           --fullscreen           play fullscreen at the monitor's size
+          --kiosk                classroom mode: fullscreen, and the game cannot be quit by the child
           --size WxH             window size in pixels (default 1280x720)
           --scene N              open scene number N (0-12) directly; "ads-test" opens the ads test scene
           --mute                 start with the sound off
@@ -23,6 +24,7 @@ internal static class Usage
           --no-helping-hand      no ghost hand shows the next move when the player is stuck
           --help                 show this text
 
-        Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound.
+        Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound, F12 keeps a picture
+        of the game in the pictures folder.
         """;
 }

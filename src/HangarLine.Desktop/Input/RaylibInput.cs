@@ -6,14 +6,20 @@ namespace HangarLine.Desktop.Input;
 /// <summary>
 /// The pointer (left mouse button, or the first finger on a touch screen) in window pixels, the back
 /// key (Esc) and the arrow keys, as raylib saw them at the last poll of events. A click too short for
-/// raylib to see, found through the X server's raw events, shows as a press and a release in one frame.
+/// raylib to see, found through the X server's raw events, shows as a press and a release in one frame;
+/// so does an Esc tap shorter than a frame, found in the queue of key presses.
 /// </summary>
 internal sealed class RaylibInput : IInputDevice, IDisposable
 {
     private readonly RawButtonEvents? rawButtons;
+    private readonly KeyPresses keys;
     private readonly ShortClickRecovery shortClicks = new();
 
-    public RaylibInput(RawButtonEvents? rawButtons) => this.rawButtons = rawButtons;
+    public RaylibInput(RawButtonEvents? rawButtons, KeyPresses keys)
+    {
+        this.rawButtons = rawButtons;
+        this.keys = keys;
+    }
 
     public InputFrame Read()
     {
@@ -28,19 +34,23 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
             released = true;
         }
 
+        var backPressed = keys.Contains(KeyboardKey.Escape);
         return new InputFrame(
             position,
             held,
             pressed,
             released,
-            Raylib.IsKeyDown(KeyboardKey.Escape),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            backPressed || Raylib.IsKeyDown(KeyboardKey.Escape),
+            backPressed,
             Axis(KeyboardKey.Left, KeyboardKey.Right),
             Axis(KeyboardKey.Down, KeyboardKey.Up));
     }
 
     /// <summary>True when the X server reported button releases that no frame has read yet.</summary>
     public bool RawEventsWaiting => rawButtons?.HasPending ?? false;
+
+    /// <summary>While the game waits for the player, clicks elsewhere on the screen are not kept for its return.</summary>
+    public void ForgetRawClicks() => rawButtons?.DrainLeftReleases();
 
     /// <summary>Raw events are for the whole screen: only those while the pointer is over the focused window count.</summary>
     private int RawReleasesInWindow()

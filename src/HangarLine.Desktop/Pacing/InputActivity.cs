@@ -14,9 +14,14 @@ internal sealed class InputActivity
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     private readonly RaylibInput input;
+    private readonly KeyPresses keys;
     private bool focused = true;
 
-    public InputActivity(RaylibInput input) => this.input = input;
+    public InputActivity(RaylibInput input, KeyPresses keys)
+    {
+        this.input = input;
+        this.keys = keys;
+    }
 
     /// <summary>What the last <see cref="Look"/> found.</summary>
     public bool Arrived { get; private set; } = true;
@@ -27,7 +32,8 @@ internal sealed class InputActivity
         var focus = Raylib.IsWindowFocused();
         var focusChanged = focus != focused;
         focused = focus;
-        Arrived = focusChanged || Raylib.GetKeyPressed() != 0 || Raylib.IsWindowResized() || Raylib.WindowShouldClose()
+        keys.Collect();
+        Arrived = focusChanged || keys.Any || Raylib.IsWindowResized() || Raylib.WindowShouldClose()
             || Raylib.GetMouseDelta() != default || Raylib.GetMouseWheelMoveV() != default || Raylib.GetTouchPointCount() > 0
             || input.RawEventsWaiting || AnyButtonHeldOrLetGo() || AnyFollowedKeyHeldOrLetGo();
     }

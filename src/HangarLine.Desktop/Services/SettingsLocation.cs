@@ -1,3 +1,6 @@
+using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Platform;
+
 namespace HangarLine.Desktop.Services;
 
 /// <summary>Where the settings file lives: the XDG configuration folder unless the command line names a file.</summary>
@@ -5,21 +8,50 @@ internal static class SettingsLocation
 {
     public const string FileName = "settings.json";
 
-    public static string Resolve(string? overridePath, Func<string, string?> environment)
+    /// <summary>The file to use; null when no home folder is known, and the settings can only be kept in memory.</summary>
+    public static string? Resolve(string? overridePath, UserFolders folders)
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             return Path.GetFullPath(overridePath);
         }
 
-        var configHome = environment("XDG_CONFIG_HOME");
-        if (string.IsNullOrWhiteSpace(configHome) || !Path.IsPathRooted(configHome))
+        return folders.ConfigHome is { } configHome ? Path.Combine(configHome, "hangar-line", FileName) : null;
+    }
+
+    /// <summary>The settings file for this run; without a home folder, settings in memory, said once.</summary>
+    public static ISettingsStore OpenStore(string? overridePath, UserFolders folders, ILogSink log)
+    {
+        if (Resolve(overridePath, folders) is { } path)
         {
-            // The XDG rules say a relative value is to be ignored.
-            var home = environment("HOME");
-            configHome = Path.Combine(string.IsNullOrWhiteSpace(home) ? Path.GetTempPath() : home, ".config");
+            return new SettingsFile(path, log);
         }
 
-        return Path.Combine(configHome, "hangar-line", FileName);
+        log.Write(LogLevel.Warning, "No home folder is known (HOME is not set and the password database names none); the settings are kept in memory for this run.");
+        return new MemorySettingsStore();
+    }
+
+    /// <summary>
+    /// Why a file named on the command line can never hold the settings (it names a folder, or its folder is
+    /// a file), or null when it can be tried. Whatever else goes wrong with it is found out, and survived, later.
+    /// </summary>
+    public static string? ProblemWithNamed(string overridePath)
+    {
+        var full = Path.GetFullPath(overridePath);
+        if (overridePath.EndsWith('/') || Path.GetFileName(full).Length == 0 || FileKinds.Of(full) == FileKind.Directory)
+        {
+            return $"--settings {overridePath}: that is a folder; name a file in it, such as {Path.Combine(full, FileName)}";
+        }
+
+        // The folder may be made at the first save; the nearest part of the way that exists must be a folder.
+        var folder = Path.GetDirectoryName(full);
+        while (folder is not null && FileKinds.Of(folder) == FileKind.Missing)
+        {
+            folder = Path.GetDirectoryName(folder);
+        }
+
+        return folder is not null && FileKinds.Of(folder) != FileKind.Directory
+            ? $"--settings {overridePath}: {folder} is not a folder"
+            : null;
     }
 }

@@ -23,7 +23,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the line that says why it could not.</summary>
     public static GameWindow? Open(LaunchOptions options, string contentRoot, ILogSink log, out string? error)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Left to itself, raylib would stop in its event wait while minimised; the game keeps its own frames and pauses itself.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,6 +49,8 @@ internal sealed class GameWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
 
     /// <summary>True for the frame in which the window's close button was pressed.</summary>
     public bool CloseButtonPressed => Raylib.WindowShouldClose();

@@ -33,7 +33,7 @@ public interface ISettingsStore
     /// <summary>The stored values; a store that cannot be read reports it and returns what it could keep (usually nothing).</summary>
     IReadOnlyDictionary<string, int> Load();
 
-    /// <summary>Writes all values; must not lose the previous file if writing fails.</summary>
+    /// <summary>Stores the values (a store may write only those that changed); must not lose the previous file if writing fails.</summary>
     void Save(IReadOnlyDictionary<string, int> values);
 }
 

@@ -33,6 +33,8 @@ public class CommandLineParserTests
         { "--settings /tmp/a.json --screenshots shots --screenshot-every 30", new LaunchOptions { SettingsPath = "/tmp/a.json", ScreenshotDirectory = "shots", ScreenshotEvery = 30 } },
         { "--help", new LaunchOptions { ShowHelp = true } },
         { "--frame-report frames.tsv", new LaunchOptions { FrameReportPath = "frames.tsv" } },
+        { "--kiosk", new LaunchOptions { Classroom = true, Fullscreen = true } },
+        { "--kiosk --fullscreen", new LaunchOptions { Classroom = true, Fullscreen = true } },
         { "--size 800x600 --size 640x480", new LaunchOptions { Width = 640, Height = 480 } },
     };
 
@@ -66,6 +68,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot-every 10", "--screenshot-every needs --screenshots DIR")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--kiosk --windowed", "--kiosk plays fullscreen; it cannot be used with --windowed")]
     public void Bad_lines_are_refused_with_the_reason(string line, string reason)
     {
         var outcome = CommandLineParser.Parse(Split(line));

@@ -16,16 +16,23 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// <summary>Skips the calling test where no window can be opened, saying why.</summary>
     public static void SkipWithoutDisplay() => Skip.If(NoDisplay is not null, NoDisplay);
 
-    /// <summary>Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables;
+    /// <paramref name="workingDirectory"/> is the folder it is started in (the tests' own by default).
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
+        Run("dotnet", [ProgramPath, .. arguments], environment, workingDirectory);
+
+    /// <summary>Runs any program as <see cref="Start"/> runs the game, and what it printed.</summary>
+    public static ProgramRun Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -49,7 +56,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         if (!process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"HangarLine {string.Join(' ', start.ArgumentList)} did not end; it printed: {errors.Result}");
+            throw new TimeoutException($"{program} {string.Join(' ', start.ArgumentList)} did not end; it printed: {errors.Result}");
         }
 
         return new ProgramRun(process.ExitCode, output.Result, errors.Result);

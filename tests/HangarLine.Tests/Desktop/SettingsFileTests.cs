@@ -46,7 +46,6 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{\"Sound\": 99999999999}", "that is not a whole number")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string content, string problem)
     {
-        File.WriteAllText(SettingsPath + ".bad", "an older damaged file");
         File.WriteAllText(SettingsPath, content);
 
         var loaded = new SettingsFile(SettingsPath, log).Load();
@@ -57,7 +56,152 @@ public sealed class SettingsFileTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(problem, line.Message);
-        Assert.Contains(".bad", line.Message);
+        Assert.Contains(SettingsPath + ".bad", line.Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_never_takes_the_place_of_one_kept_aside_before()
+    {
+        File.WriteAllText(SettingsPath + ".bad", "an older damaged file");
+        Directory.CreateDirectory(SettingsPath + ".2.bad");
+        File.WriteAllText(SettingsPath, "newly damaged");
+
+        Assert.Empty(new SettingsFile(SettingsPath, log).Load());
+
+        Assert.Equal("an older damaged file", File.ReadAllText(SettingsPath + ".bad"));
+        Assert.True(Directory.Exists(SettingsPath + ".2.bad"));
+        Assert.Equal("newly damaged", File.ReadAllText(SettingsPath + ".3.bad"));
+        Assert.Contains(SettingsPath + ".3.bad", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_file_larger_than_a_settings_file_can_be_is_damaged_and_is_not_read_whole()
+    {
+        // Sparse: a gigabyte on paper, nothing on the disk.
+        using (var stream = File.Create(SettingsPath))
+        {
+            stream.SetLength(1L << 30);
+        }
+
+        var store = new SettingsFile(SettingsPath, log);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Empty(store.Load());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1 << 20, $"{allocated} bytes were allocated to read it");
+        Assert.Equal(1L << 30, new FileInfo(SettingsPath + ".bad").Length);
+        Assert.Contains("is larger than", Assert.Single(log.Lines).Message);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to an endless device")]
+    [InlineData("link to a device")]
+    [InlineData("folder")]
+    public async Task A_path_that_is_not_a_plain_file_is_never_opened_nor_moved_and_the_game_plays_on(string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                Run("mkfifo", SettingsPath);
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(SettingsPath, "/dev/null");
+                break;
+            default:
+                Directory.CreateDirectory(SettingsPath);
+                break;
+        }
+
+        // A pipe opened for reading would wait for a writer for ever.
+        HangarLine.Engine.Core.Settings? settings = null;
+        var play = Task.Run(() =>
+        {
+            settings = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
+            settings.SetInt("Sound", 1);
+            settings.Save();
+        });
+        Assert.Same(play, await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(20))));
+
+        Assert.Equal(1, settings!.GetInt("Sound"));
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Contains("not a plain file", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_left_alone_and_said_once()
+    {
+        // Nothing, not even root, can rename a file of the process folder; the command line is not JSON.
+        var store = new SettingsFile("/proc/self/cmdline", log);
+
+        Assert.Empty(store.Load());
+        store.Save(new Dictionary<string, int> { ["Sound"] = 1 });
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("could not be moved aside", line.Message);
+        Assert.Contains("kept in memory", line.Message);
+    }
+
+    [Fact]
+    public void Temporary_files_of_ended_processes_are_removed_at_start_and_those_of_live_ones_kept()
+    {
+        // Process numbers never go above 2^22, and process 1 always runs.
+        var ended = SettingsPath + ".4194305.tmp";
+        var live = SettingsPath + ".1.tmp";
+        var unrelated = new[] { SettingsPath + ".bad", SettingsPath + ".tmp", SettingsPath + ".x.tmp", folder.File("other.json.4194305.tmp") };
+        foreach (var file in unrelated.Append(ended).Append(live))
+        {
+            File.WriteAllText(file, "{}");
+        }
+
+        new SettingsFile(SettingsPath, log).Load();
+
+        Assert.False(File.Exists(ended));
+        Assert.True(File.Exists(live));
+        Assert.All(unrelated, file => Assert.True(File.Exists(file), file));
+    }
+
+    [Fact]
+    public void Two_copies_of_the_game_keep_each_other_s_keys()
+    {
+        File.WriteAllText(SettingsPath, """{"Sound": 1}""");
+        var first = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
+        var second = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
+
+        second.SetInt("IsWeRated", 1);
+        first.SetInt("intersitialUsed", 3);
+        first.Save();
+        second.Save();
+
+        var expected = new Dictionary<string, int> { ["IsWeRated"] = 1, ["Sound"] = 1, ["intersitialUsed"] = 3 };
+        Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Saves_made_at_the_same_time_by_two_copies_all_arrive()
+    {
+        var copies = new[] { new SettingsFile(SettingsPath, log), new SettingsFile(SettingsPath, log) };
+        foreach (var copy in copies)
+        {
+            copy.Load();
+        }
+
+        Parallel.For(0, copies.Length, c =>
+        {
+            var values = new Dictionary<string, int>();
+            for (var i = 0; i < 40; i++)
+            {
+                values[$"key{c}-{i}"] = i;
+                copies[c].Save(values);
+            }
+        });
+
+        Assert.Equal(80, new SettingsFile(SettingsPath, log).Load().Count);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -73,6 +217,13 @@ public sealed class SettingsFileTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Contains("kept in memory", line.Message);
         Assert.Empty(store.Load());
+    }
+
+    private static void Run(string program, string argument)
+    {
+        using var process = System.Diagnostics.Process.Start(program, [argument]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     [Fact]

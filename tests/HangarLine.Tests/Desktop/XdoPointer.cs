@@ -19,12 +19,21 @@ internal static class XdoPointer
     /// <summary>Waits until a window of the title is on the display and returns its id.</summary>
     public static string WaitForWindow(string title) => Run("search", "--sync", "--limit", "1", "--name", $"^{title}$").Trim();
 
+    /// <summary>Whether a window of the title is on the display now.</summary>
+    public static bool IsShown(string title)
+    {
+        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--limit", "1", "--name", $"^{title}$"]) { RedirectStandardOutput = true })!;
+        search.WaitForExit();
+        return search.ExitCode == 0;
+    }
+
     /// <summary>Clicks at a point of the window, in window pixels from its top-left corner.</summary>
     public static void Click(string window, Vector2 at) =>
         Run("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
             "sleep", "0.1", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
-    private static string Run(params string[] arguments)
+    /// <summary>Runs xdotool with the arguments and returns what it printed.</summary>
+    public static string Run(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
@@ -44,6 +53,7 @@ internal static class XdoPointer
         return output.Result;
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>Whether a program of the name is on PATH.</summary>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -1,0 +1,153 @@
+using HangarLine.Desktop.Screenshots;
+using HangarLine.Shell;
+using HangarLine.Shell.PopUps;
+using HangarLine.Tests.Shell;
+using SkiaSharp;
+
+namespace HangarLine.Tests.Desktop;
+
+/// <summary>The program's keys in the real window, typed with xdotool's quick taps, shorter than a frame.</summary>
+public sealed class ProgramKeysWindowTests : IDisposable
+{
+    private const string Title = "Hangar Line";
+    private readonly TemporaryFolder folder = new();
+
+    public ProgramKeysWindowTests() =>
+        // Shown before and rated, so that nothing pops up over the menu.
+        File.WriteAllText(SettingsPath, """{"AdsPopUp": 1, "IsWeRated": 1}""");
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsPath => folder.File("settings.json");
+
+    [SkippableFact]
+    public void Every_quick_F11_tap_switches_between_window_and_fullscreen()
+    {
+        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        var sizes = new List<string>();
+        var typing = Task.Run(() =>
+        {
+            var window = XdoPointer.WaitForWindow(Title);
+            Thread.Sleep(1500);
+            for (var tap = 0; tap < 6; tap++)
+            {
+                XdoPointer.Run("key", "--window", window, "F11");
+                Thread.Sleep(700);
+                sizes.Add(Size(window));
+            }
+        });
+
+        var run = ProgramRun.Start(["--mute", "--offline", "--size", "640x360", "--frames", "900", "--settings", SettingsPath]);
+        typing.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Equal(["1280x720", "640x360", "1280x720", "640x360", "1280x720", "640x360"], sizes);
+    }
+
+    [SkippableFact]
+    public void A_quick_Esc_tap_asks_the_exit_question()
+    {
+        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        var typing = Task.Run(() =>
+        {
+            var window = XdoPointer.WaitForWindow(Title);
+            Thread.Sleep(1500);
+            XdoPointer.Run("key", "--window", window, "Escape");
+        });
+
+        var run = ProgramRun.Start(["--mute", "--offline", "--frames", "300", "--settings", SettingsPath]);
+        typing.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains(ExitPopUp.OpenedLine, run.Errors);
+    }
+
+    [SkippableFact]
+    public void F12_keeps_a_picture_in_the_pictures_folder_and_nothing_in_the_folder_the_game_started_in()
+    {
+        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        var startedIn = folder.File("started-in");
+        var pictures = folder.File("pictures");
+        Directory.CreateDirectory(startedIn);
+        var typing = Task.Run(() =>
+        {
+            var window = XdoPointer.WaitForWindow(Title);
+            Thread.Sleep(1500);
+            XdoPointer.Run("key", "--window", window, "F12");
+            Thread.Sleep(500);
+            XdoPointer.Run("keydown", "--window", window, "F12", "sleep", "0.2", "keyup", "--window", window, "F12");
+        });
+
+        var environment = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures, ["HOME"] = folder.Path };
+        var run = ProgramRun.Start(["--mute", "--offline", "--size", "800x450", "--frames", "300", "--settings", SettingsPath], environment, startedIn);
+        typing.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Empty(Directory.GetFileSystemEntries(startedIn));
+        var kept = Directory.GetFiles(Path.Combine(pictures, PictureKey.FolderName), "*.png");
+        Assert.Equal(2, kept.Length);
+        foreach (var picture in kept)
+        {
+            using var bitmap = SKBitmap.Decode(picture);
+            Assert.Equal((800, 450), (bitmap.Width, bitmap.Height));
+            Assert.Contains($"Picture kept as {picture}.", run.Errors);
+        }
+    }
+
+    [SkippableFact]
+    public void In_classroom_mode_the_exit_question_s_Yes_does_not_quit_and_a_teacher_s_Ctrl_Alt_Q_does()
+    {
+        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        var yes = YesButtonOnAFullScreen();
+        string? size = null;
+        var shownAfterYes = false;
+        var goneAfterTeacher = false;
+        var playing = Task.Run(() =>
+        {
+            var window = XdoPointer.WaitForWindow(Title);
+            Thread.Sleep(1500);
+            XdoPointer.Run("key", "--window", window, "F11");
+            Thread.Sleep(700);
+            size = Size(window);
+            XdoPointer.Run("key", "--window", window, "Escape");
+            Thread.Sleep(500);
+            XdoPointer.Click(window, yes);
+            Thread.Sleep(1500);
+            shownAfterYes = XdoPointer.IsShown(Title);
+            // Typed as a keyboard types it, into the focused window (a chord sent to one window carries its modifiers only as flags).
+            XdoPointer.Run("windowfocus", "--sync", window);
+            XdoPointer.Run("key", "ctrl+alt+q");
+            for (var wait = 0; wait < 100 && !goneAfterTeacher; wait++)
+            {
+                Thread.Sleep(100);
+                goneAfterTeacher = !XdoPointer.IsShown(Title);
+            }
+        });
+
+        var run = ProgramRun.Start(["--kiosk", "--mute", "--offline", "--frames", "1200", "--settings", SettingsPath]);
+        playing.Wait();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Equal("1280x720", size);
+        Assert.Contains(ExitPopUp.OpenedLine, run.Errors);
+        Assert.True(shownAfterYes, "Yes ended the game in classroom mode");
+        Assert.True(goneAfterTeacher, "Ctrl+Alt+Q did not end the game");
+    }
+
+    /// <summary>Where the exit question's Yes is drawn on the 1280×720 screen, found in the same menu headless.</summary>
+    private static System.Numerics.Vector2 YesButtonOnAFullScreen()
+    {
+        var host = ShellHost.StartMenu(online: false);
+        host.Frames(30);
+        host.Pointer.PressBack();
+        host.Step();
+        return ShellHost.ScreenRect(host, host.Object("Yes Button")).Center;
+    }
+
+    private static string Size(string window)
+    {
+        var shell = XdoPointer.Run("getwindowgeometry", "--shell", window).Split('\n');
+        string Value(string name) => shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..];
+        return $"{Value("WIDTH")}x{Value("HEIGHT")}";
+    }
+}
