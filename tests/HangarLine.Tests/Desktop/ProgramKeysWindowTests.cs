@@ -41,7 +41,8 @@ public sealed class ProgramKeysWindowTests : IDisposable
         typing.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(["1280x720", "640x360", "1280x720", "640x360", "1280x720", "640x360"], sizes);
+        var screen = ScreenSize();
+        Assert.Equal([screen, "640x360", screen, "640x360", screen, "640x360"], sizes);
     }
 
     [SkippableFact]
@@ -128,21 +129,26 @@ public sealed class ProgramKeysWindowTests : IDisposable
         playing.Wait();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal("1280x720", size);
+        Assert.Equal(ScreenSize(), size);
         Assert.Contains(ExitPopUp.OpenedLine, run.Errors);
         Assert.True(shownAfterYes, "Yes ended the game in classroom mode");
         Assert.True(goneAfterTeacher, "Ctrl+Alt+Q did not end the game");
     }
 
-    /// <summary>Where the exit question's Yes is drawn on the 1280×720 screen, found in the same menu headless.</summary>
+    /// <summary>Where the exit question's Yes is drawn on the whole screen, found in the same menu headless.</summary>
     private static System.Numerics.Vector2 YesButtonOnAFullScreen()
     {
         var host = ShellHost.StartMenu(online: false);
+        var screen = ScreenSize().Split('x');
+        host.Game.Camera.SetWindowSize(float.Parse(screen[0]), float.Parse(screen[1]));
         host.Frames(30);
         host.Pointer.PressBack();
         host.Step();
         return ShellHost.ScreenRect(host, host.Object("Yes Button")).Center;
     }
+
+    /// <summary>The display's size, which a fullscreen window takes.</summary>
+    private static string ScreenSize() => string.Join('x', XdoPointer.Run("getdisplaygeometry").Trim().Split(' '));
 
     private static string Size(string window)
     {
