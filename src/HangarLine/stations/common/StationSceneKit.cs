@@ -6,6 +6,7 @@ using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell;
 using HangarLine.Shell.Interface;
 
 namespace HangarLine.Stations.Common;
@@ -19,6 +20,20 @@ public static class StationSceneKit
 
     /// <summary>View units between the window's edge and a hint pill in the corner.</summary>
     private const float CornerMargin = 0.3f;
+
+    /// <summary>
+    /// What every station scene opens with: the camera at its place, the sound service and the fader, the
+    /// interface canvas with the hint line and the hidden next button leading to scene <paramref name="leadsTo"/>.
+    /// The scene adds its backdrop, its controller and its objects after it.
+    /// </summary>
+    public static StationRoom Open(GameRuntime game, float aspect, Vector3 cameraAt, string hint, int leadsTo, bool hintBottomLeft = true)
+    {
+        game.Camera.Aspect = aspect;
+        game.Camera.Position = cameraAt;
+        SceneServices.Add(game);
+        var canvas = AddCanvas(game);
+        return new StationRoom(canvas, AddHint(game, canvas, hint, hintBottomLeft), AddNextButton(game, canvas, leadsTo));
+    }
 
     /// <summary>The station's interface canvas.</summary>
     public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
@@ -52,7 +67,7 @@ public static class StationSceneKit
     }
 
     /// <summary>The hidden next button in the bottom-right corner, gently pulsing once shown.</summary>
-    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas)
+    private static SceneObject AddNextButton(GameRuntime game, SceneObject canvas)
     {
         var o = UiBuilder.AddButton(game, canvas, "Next Button", NextButtonArt, UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f)).Owner;
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
@@ -93,3 +108,6 @@ public static class StationSceneKit
         return o;
     }
 }
+
+/// <summary>The interface every station scene opens with (see <see cref="StationSceneKit.Open"/>).</summary>
+public readonly record struct StationRoom(SceneObject Canvas, Text Hint, SceneObject NextButton);

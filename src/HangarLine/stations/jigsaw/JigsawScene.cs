@@ -5,7 +5,6 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
-using HangarLine.Shell.Flow;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 
@@ -24,15 +23,8 @@ public static class JigsawScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = Vector3.Zero;
-        SceneServices.Add(game);
+        var (_, hint, nextButton) = StationSceneKit.Open(game, Aspect, Vector3.Zero, JigsawScript.Hint, leadsTo: 6, hintBottomLeft: false);
         SceneDressing.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
-
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, JigsawScript.Hint);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas);
-        nextButton.AddComponent(new GoToNextSceneScript { sceneNumber = 6 });
         var script = game.CreateObject("JigsawManager").AddComponent(new JigsawScript
         {
             completeSound = GameSounds.PlacementChime,

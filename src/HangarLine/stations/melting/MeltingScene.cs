@@ -57,14 +57,8 @@ public static class MeltingScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = CameraStart;
-        SceneServices.Add(game);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, CameraStart, "Melt the metal!", leadsTo: 3);
         SceneDressing.AddBackdropTiles(game, MeltingArt.Hall, Aspect, CameraStart.X);
-
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, "Melt the metal!", bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 3);
         var fill = StationSceneKit.AddFillBar(game, canvas);
         fill.Owner.Parent!.SetActive(false);
 

@@ -49,14 +49,8 @@ public static class PouringScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = CameraStart;
-        SceneServices.Add(game);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, CameraStart, "Pour the metal!", leadsTo: 4);
         SceneDressing.AddBackdropTiles(game, PouringArt.Hall, Aspect, CameraStart.X);
-
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, "Pour the metal!", bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 4);
 
         var truck = TruckParts.Add(game, TruckStart, TruckOrder);
         var script = game.CreateObject("PouringManager").AddComponent(new PouringScipt

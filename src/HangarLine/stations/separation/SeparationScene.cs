@@ -69,14 +69,8 @@ public static class SeparationScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = Vector3.Zero;
-        SceneServices.Add(game);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, Vector3.Zero, ItemSeperationScript.Hint, leadsTo: 2);
         SceneDressing.AddBackdrop(game, SeparationArt.Hall, Aspect);
-
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, ItemSeperationScript.Hint, bottomLeft: true);
-        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 2);
 
         var script = game.CreateObject("ItemSeperationManager").AddComponent(new ItemSeperationScript
         {
