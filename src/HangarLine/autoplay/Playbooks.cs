@@ -1,4 +1,5 @@
 using HangarLine.Shell;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
@@ -15,6 +16,7 @@ public static class Playbooks
         [SceneCatalogue.NameOf(1)!] = new NextButtonPlaybook(new SeparationPlaybook()),
         [SceneCatalogue.NameOf(2)!] = new NextButtonPlaybook(new MeltingPlaybook()),
         [SceneCatalogue.NameOf(3)!] = new NextButtonPlaybook(new PouringPlaybook()),
+        [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
     };
 }
