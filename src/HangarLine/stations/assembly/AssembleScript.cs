@@ -78,10 +78,11 @@ public sealed class AssembleScript : StationController, IKeepsAwake
         });
     }
 
-    /// <summary>Bound to the start button: the arrows come on and steering begins.</summary>
+    /// <summary>Bound to the start button: the arrows come on and steering begins. The button is not needed again, so it goes.</summary>
     public void StartButtonPressed()
     {
         InterfaceButtons.SetEnabled(startButton, false);
+        startButton?.SetActive(false);
         StartSteering();
     }
 
