@@ -17,7 +17,8 @@ public enum MoveKind
 /// One move of a player's finger as a plain value, in window pixels: a tap presses and lets go at
 /// <see cref="From"/>; a drag presses at <see cref="From"/> and lets go at <see cref="To"/>. The robot
 /// plays it as frames; the helping hand draws it. A hold presses at <see cref="From"/> and keeps pressing
-/// for <see cref="HeldFrames"/> frames before letting go there (an on-screen button held down). Making one costs nothing.
+/// for <see cref="HeldFrames"/> frames before letting go there (an on-screen button held down); a slow drag
+/// slides over that many frames. Making one costs nothing.
 /// </summary>
 public readonly record struct Move(MoveKind Kind, Vector2 From, Vector2 To, int HeldFrames = 0)
 {
@@ -27,6 +28,9 @@ public readonly record struct Move(MoveKind Kind, Vector2 From, Vector2 To, int 
     public static Move Tap(Vector2 at) => new(MoveKind.Tap, at, at);
 
     public static Move Drag(Vector2 from, Vector2 to) => new(MoveKind.Drag, from, to);
+
+    /// <summary>A drag that slides over <paramref name="frames"/> frames, slowly enough for a machine that follows the finger step by step.</summary>
+    public static Move SlowDrag(Vector2 from, Vector2 to, int frames) => new(MoveKind.Drag, from, to, Math.Max(1, frames));
 
     /// <summary>A press kept down at one place for some frames, then let go there.</summary>
     public static Move Hold(Vector2 at, int frames) => new(MoveKind.Hold, at, at, Math.Max(1, frames));
@@ -76,6 +80,7 @@ public readonly record struct Move(MoveKind Kind, Vector2 From, Vector2 To, int 
     /// <summary>The frames the robot plays for this move.</summary>
     public IEnumerable<HandFrame> Frames() => Kind switch
     {
+        MoveKind.Drag when HeldFrames > 0 => Gestures.Drag(From, To, HeldFrames),
         MoveKind.Drag => Gestures.Drag(From, To),
         MoveKind.Hold => Gestures.Hold(From, HeldFrames),
         _ => Gestures.Tap(From),

@@ -4,6 +4,7 @@ using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 
 namespace HangarLine.Autoplay;
 
@@ -18,5 +19,6 @@ public static class Playbooks
         [SceneCatalogue.NameOf(3)!] = new NextButtonPlaybook(new PouringPlaybook()),
         [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
+        [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
     };
 }

@@ -6,6 +6,7 @@ using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 
 namespace HangarLine.Shell;
 
@@ -59,5 +60,6 @@ public static class SceneCatalogue
         scenes.Register(Names[3], PouringScene.Build);
         scenes.Register(Names[4], AssembleScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
+        scenes.Register(Names[6], WeldingScene.Build);
     }
 }

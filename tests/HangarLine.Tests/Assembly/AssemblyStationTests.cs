@@ -196,14 +196,15 @@ public class AssemblyStationTests
         ReadyToSteer();
         SteerHome();
         host.Click(script.fixButton!);
+
+        // An arrow held down while the next rod comes in steers it from its stop the moment it arrives.
+        host.Pointer.ArrowHorizontal = -1f;
         RunUntil(() => script.startMoving, "the next rod came in");
         var arrived = RodX;
         var camera = host.Game.Camera.Position.X;
-
-        // An arrow held at once: the rod moves one small step from its stop, the camera stays with it.
-        host.Pointer.ArrowHorizontal = -1f;
         host.Step();
         host.Pointer.ArrowHorizontal = 0f;
+        Assert.True(RodX < arrived, "the rod set off");
         Assert.InRange(arrived - RodX, 0f, 2 * script.speed * GameTime.FixedDeltaTime + 1e-4f);
         Assert.InRange(camera - host.Game.Camera.Position.X, 0f, 2 * script.speed * GameTime.FixedDeltaTime + 1e-4f);
     }
