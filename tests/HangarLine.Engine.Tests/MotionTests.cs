@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 
@@ -27,6 +28,28 @@ public class MotionTests
         Assert.Equal(0f, o.LocalRotation, 4);
         Assert.Equal(new Vector3(3, 0, 0), o.Position);
         Assert.Equal(1f, o.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(AnimationKind.Swing)]
+    [InlineData(AnimationKind.Bob)]
+    [InlineData(AnimationKind.Pulse)]
+    public void Switching_an_animation_off_puts_its_object_back_at_once_so_a_place_read_next_is_its_own(AnimationKind kind)
+    {
+        var o = host.Game.CreateObject("o");
+        o.Position = new Vector3(2, 1, 0);
+        var clip = o.AddComponent(new AnimationComponent(kind, 0.5f, 1f));
+        host.Run(0.2f);
+
+        clip.Enabled = false;
+        Assert.True(Positions.Same(new Vector3(2, 1, 0), o.Position), $"the object stands at {o.Position}");
+        Assert.Equal(0f, o.LocalRotation, 4);
+        Assert.Equal(1f, o.LocalScale.X, 4);
+
+        // Moved elsewhere and left a frame, the object stays where it was put: nothing is taken back twice.
+        o.Position = new Vector3(5, 5, 0);
+        host.Step();
+        Assert.Equal(new Vector3(5, 5, 0), o.Position);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace HangarLine.Engine.Animation;
 
 /// <summary>
 /// Plays a procedural clip on its object while switched on (<see cref="Component.Enabled"/>). It adds its
-/// motion on top of whatever else moves the object, and takes it back when switched off.
+/// motion on top of whatever else moves the object, and takes it back the moment it is switched off, so a
+/// place read right after that is the object's own.
 /// </summary>
 public sealed class AnimationComponent : Component
 {
@@ -40,7 +41,7 @@ public sealed class AnimationComponent : Component
     /// <summary>Seconds into the current cycle.</summary>
     public float ClipTime => clock;
 
-    /// <summary>True while the clip plays, and for the frame that takes its motion back once it is switched off.</summary>
+    /// <summary>True while the clip plays, and for the frame after it stops, which draws the object back in its own place.</summary>
     internal bool Moves => IsActiveAndEnabled || wasPlaying;
 
     /// <summary>Adds a call at a time of the clip.</summary>
@@ -89,6 +90,9 @@ public sealed class AnimationComponent : Component
 
         Pose(clock / Period);
     }
+
+    // The motion goes at once; the clip still counts as moving for one frame so the put-back place is drawn.
+    protected override void OnSwitchedOff() => TakeBack();
 
     private void FireEvents(float after, float upTo)
     {

@@ -14,8 +14,31 @@ public abstract class Component
 
     internal bool HasOwner => owner is not null;
 
+    private bool enabled = true;
+
     /// <summary>A disabled component is skipped by the engine but keeps its state.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!value)
+            {
+                OnSwitchedOff();
+            }
+        }
+    }
+
+    /// <summary>Called the moment the component is switched off, for one that must leave its object as it found it.</summary>
+    protected virtual void OnSwitchedOff()
+    {
+    }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Enabled && owner is { ActiveInHierarchy: true };

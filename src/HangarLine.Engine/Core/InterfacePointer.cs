@@ -5,7 +5,8 @@ namespace HangarLine.Engine.Core;
 
 /// <summary>
 /// Turns the pointer into button clicks on what was drawn last frame: a press on a button and a
-/// release on the same button click it. A modal canvas keeps the pointer from everything beneath it.
+/// release on the same button click it; a held <see cref="AxisButton"/> drives its axis. A modal canvas keeps
+/// the pointer from everything beneath it.
 /// </summary>
 internal sealed class InterfacePointer
 {
@@ -38,6 +39,22 @@ internal sealed class InterfacePointer
             {
                 button.Click();
             }
+        }
+
+        DriveAxes();
+    }
+
+    /// <summary>The on-screen axes read the held axis button's value, and 0 once nothing holds one down.</summary>
+    private void DriveAxes()
+    {
+        input.Axis(InputState.HorizontalAxis)!.ButtonValue = 0f;
+        input.Axis(InputState.VerticalAxis)!.ButtonValue = 0f;
+        if (pressed?.Owner.GetComponent<AxisButton>() is { Enabled: true } hold
+            && input.Raw.PointerHeld
+            && TopButton() == pressed
+            && input.Axis(hold.Axis) is { } axis)
+        {
+            axis.ButtonValue = hold.Value;
         }
     }
 

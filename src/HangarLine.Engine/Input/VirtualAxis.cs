@@ -8,7 +8,7 @@ public sealed class VirtualAxis
     public string Name { get; }
 
     /// <summary>The value set by on-screen buttons (held left: -1, right: +1, none: 0).</summary>
-    public float ButtonValue { get; set; }
+    public float ButtonValue { get; internal set; }
 
     internal float KeyValue { get; set; }
 

@@ -19,10 +19,13 @@ public static class Gestures
     }
 
     /// <summary>A press and a release a few frames later at the same place.</summary>
-    public static IEnumerable<HandFrame> Tap(Vector2 at)
+    public static IEnumerable<HandFrame> Tap(Vector2 at) => Hold(at, 4);
+
+    /// <summary>A press kept down at one place for <paramref name="frames"/> frames, then let go there: an on-screen button held.</summary>
+    public static IEnumerable<HandFrame> Hold(Vector2 at, int frames)
     {
         yield return new HandFrame(at, Held: true, Pressed: true, Released: false);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < frames; i++)
         {
             yield return new HandFrame(at, Held: true, Pressed: false, Released: false);
         }

@@ -13,6 +13,9 @@ public static class HandTimeline
     public const float PressDown = 0.25f;
     public const float Hold = 0.35f;
     public const float DragAlong = 1.4f;
+
+    /// <summary>How much longer the hand keeps a held button down than it keeps a tap down.</summary>
+    public const float HoldLonger = 1.2f;
     public const float LetGo = 0.25f;
     public const float Linger = 0.3f;
     public const float FadeOut = 0.5f;
@@ -22,7 +25,7 @@ public static class HandTimeline
 
     /// <summary>Seconds the hand takes to show a move, from fading in to gone.</summary>
     public static float Length(MoveKind kind) =>
-        Arrive + PressDown + Hold + (kind == MoveKind.Drag ? DragAlong : 0f) + LetGo + Linger + FadeOut;
+        Arrive + PressDown + Hold + Along(kind) + LetGo + Linger + FadeOut;
 
     /// <summary>The hand <paramref name="seconds"/> into showing <paramref name="move"/>, for a view of <paramref name="unit"/> pixels per view unit.</summary>
     public static HandPose At(in Move move, float seconds, float unit)
@@ -47,7 +50,7 @@ public static class HandTimeline
             return new HandPose(move.From, 1f, 1f);
         }
 
-        var along = move.Kind == MoveKind.Drag ? DragAlong : 0f;
+        var along = Along(move.Kind);
         if (t < along)
         {
             return new HandPose(Vector2.Lerp(move.From, move.To, Gestures.Smooth(t / along)), 1f, 1f);
@@ -68,4 +71,12 @@ public static class HandTimeline
         var away = Gestures.Smooth(Math.Clamp(t / FadeOut, 0f, 1f));
         return new HandPose(Vector2.Lerp(move.To, move.To + aside, away), 0f, 1f - away);
     }
+
+    /// <summary>Seconds between pressing and letting go beyond a tap's: a drag slides along, a hold stays down.</summary>
+    private static float Along(MoveKind kind) => kind switch
+    {
+        MoveKind.Drag => DragAlong,
+        MoveKind.Hold => HoldLonger,
+        _ => 0f,
+    };
 }

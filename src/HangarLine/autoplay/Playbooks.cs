@@ -1,8 +1,10 @@
 using HangarLine.Shell;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 
 namespace HangarLine.Autoplay;
 
@@ -15,6 +17,8 @@ public static class Playbooks
         [SceneCatalogue.NameOf(1)!] = new NextButtonPlaybook(new SeparationPlaybook()),
         [SceneCatalogue.NameOf(2)!] = new NextButtonPlaybook(new MeltingPlaybook()),
         [SceneCatalogue.NameOf(3)!] = new NextButtonPlaybook(new PouringPlaybook()),
+        [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
+        [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
     };
 }

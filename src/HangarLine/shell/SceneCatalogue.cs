@@ -1,10 +1,12 @@
 using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 
 namespace HangarLine.Shell;
 
@@ -56,6 +58,8 @@ public static class SceneCatalogue
         scenes.Register(Names[1], SeparationScene.Build);
         scenes.Register(Names[2], MeltingScene.Build);
         scenes.Register(Names[3], PouringScene.Build);
+        scenes.Register(Names[4], AssembleScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
+        scenes.Register(Names[6], WeldingScene.Build);
     }
 }

@@ -200,7 +200,14 @@ public class HelpingHandTests
     [MemberData(nameof(HeldAway))]
     public void The_hand_stays_away_while_something_else_holds_the_game(string holder)
     {
-        var host = holder == "the loading screen" ? ShellHost.StartLoading(13) : StartJigsaw();
+        var host = holder switch
+        {
+            "the loading screen" => ShellHost.StartLoading(13),
+
+            // The last station built so far: what it leaves for is only the loading screen.
+            "a finished station leaving" => GameHarness.Start(SceneCatalogue.NameOf(6)!),
+            _ => StartJigsaw(),
+        };
         switch (holder)
         {
             case "the exit question":
@@ -212,7 +219,7 @@ public class HelpingHandTests
                 host.Game.FindBehaviour<JigsawScript>()!.stop = true;
                 break;
             case "a finished station leaving":
-                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(5)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
+                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(6)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
                 break;
         }
 

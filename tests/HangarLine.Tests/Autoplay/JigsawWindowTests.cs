@@ -19,7 +19,7 @@ public sealed class JigsawWindowTests : IDisposable
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, NextButtonSeen.Walk(shots));
+        Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, NextButtonSeen.Walk(shots).Take(3));
         Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "6-airplane-jigsaw-scene", NextButtonSeen.ThreeByTwoCorner), "the next button shows only once the station is done");
     }
 }

@@ -74,7 +74,9 @@ public class FranticInputTests
     [InlineData("2. Material Seperation Scene", 15)]
     [InlineData("3. Metal Melting Scene", 16)]
     [InlineData("4. Pouring Scene", 17)]
+    [InlineData("5. Airplane Assemble Scene", 18)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
+    [InlineData("7. Welding Scene", 19)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
         var host = GameHarness.Start(scene, seed);

@@ -83,7 +83,7 @@ public class SceneFlowTests
 
     // A station not built yet, and numbers off the line, which no button carries.
     [Theory]
-    [InlineData(4)]
+    [InlineData(7)]
     [InlineData(13)]
     [InlineData(-1)]
     public void ATargetWithoutASceneLoadsNothingAndSaysSoOnce(int target)

@@ -2,6 +2,7 @@ using HangarLine.Desktop.Rendering;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 
@@ -15,6 +16,7 @@ public class WideHallTests
         { 2, 1920, 1080 },
         { 3, 1920, 1080 },
         { 3, 1280, 720 },
+        { 4, 1920, 1080 },
     };
 
     [Theory]
@@ -25,11 +27,14 @@ public class WideHallTests
         host.Renderer.Recording = true;
         host.Game.LoadSceneNow(SceneCatalogue.NameOf(scene)!);
         host.Step();
-        var tiles = new HashSet<Sprite>(scene == 2 ? MeltingArt.Hall : PouringArt.Hall);
+        var tiles = new HashSet<Sprite>(scene switch { 2 => MeltingArt.Hall, 3 => PouringArt.Hall, _ => [AssemblyArt.Hall] });
         var camera = host.Game.Camera;
-        var stops = scene == 2
-            ? new[] { MeltingScene.CameraStart, MetalMeltingScript.MixerView, MetalMeltingScript.TruckView }
-            : host.Game.FindBehaviour<PouringScipt>()!.cameraPosition.Prepend(PouringScene.CameraStart).ToArray();
+        var stops = scene switch
+        {
+            2 => new[] { MeltingScene.CameraStart, MetalMeltingScript.MixerView, MetalMeltingScript.TruckView },
+            3 => host.Game.FindBehaviour<PouringScipt>()!.cameraPosition.Prepend(PouringScene.CameraStart).ToArray(),
+            _ => [AssembleScript.FinishedView, AssembleScript.RodsView, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cmaxX }],
+        };
 
         foreach (var stop in stops)
         {

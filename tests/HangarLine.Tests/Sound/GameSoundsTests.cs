@@ -1,8 +1,10 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 
 namespace HangarLine.Tests.Sound;
 
@@ -33,6 +35,10 @@ public class GameSoundsTests
         (MeltingSounds.ValveSqueak, 0.35f, 0.45f),
         (PouringSounds.TruckEngine, 0.9f, 1.1f),
         (PouringSounds.MouldPour, 1.8f, 2.2f),
+        (AssemblySounds.RodMotor, 0.9f, 1.1f),
+        (AssemblySounds.FixClunk, 0.35f, 0.45f),
+        (WeldingSounds.WeldingHiss, 1.8f, 2.2f),
+        (WeldingSounds.SeamSizzle, 0.45f, 0.55f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
@@ -40,7 +46,7 @@ public class GameSoundsTests
     [
         GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
-        PouringSounds.TruckEngine, PouringSounds.MouldPour,
+        PouringSounds.TruckEngine, PouringSounds.MouldPour, AssemblySounds.RodMotor, WeldingSounds.WeldingHiss,
     ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
@@ -61,6 +67,10 @@ public class GameSoundsTests
         MeltingSounds.ValveSqueak,
         PouringSounds.TruckEngine,
         PouringSounds.MouldPour,
+        AssemblySounds.RodMotor,
+        AssemblySounds.FixClunk,
+        WeldingSounds.WeldingHiss,
+        WeldingSounds.SeamSizzle,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips

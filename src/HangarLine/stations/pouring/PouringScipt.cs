@@ -1,7 +1,6 @@
 using System.Numerics;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
-using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
@@ -164,15 +163,7 @@ public sealed class PouringScipt : StationController
         }
     }
 
-    private void SetButtonReady(bool ready)
-    {
-        if (pouringButton?.GetComponent<Button>() is { } press)
-        {
-            press.Interactable = ready;
-        }
-
-        Animators.SetRunning(pouringButton, ready);
-    }
+    private void SetButtonReady(bool ready) => InterfaceButtons.SetEnabled(pouringButton, ready);
 
     private static void RemoveHead<T>(List<T> list)
     {

@@ -1,0 +1,50 @@
+using System.Numerics;
+using HangarLine.Engine.Core;
+using HangarLine.Engine.Mathematics;
+
+namespace HangarLine.Stations.Common;
+
+/// <summary>
+/// A held object slid forward along x between two limits, with the change marker that lets a station
+/// recompute its progress only on every other call while the object keeps moving. The progress is also
+/// recomputed whenever the object stands at the far limit, so a fast move onto the limit that falls on a
+/// skipped call still finishes the task instead of leaving it one recompute short for good.
+/// </summary>
+public static class ClampedSlide
+{
+    /// <summary>The change marker's step: <paramref name="a"/> is 0 on a call where the object moved since the marker last took its place.</summary>
+    public static void Mark(ref int a, ref Vector3 cpos, Vector3 position)
+    {
+        if (a == 0)
+        {
+            cpos = position;
+            a = 1;
+        }
+
+        if (!Positions.Same(cpos, position))
+        {
+            a = 0;
+        }
+    }
+
+    /// <summary>
+    /// Moves the object to the pointer's x, clamped to [<paramref name="min"/>, <paramref name="max"/>], when the pointer
+    /// is strictly to the right of <paramref name="reference"/>, which then follows the pointer; a pointer that stays or goes back moves nothing.
+    /// </summary>
+    public static void SlideForward(SceneObject item, ref Vector3 reference, Vector3 pointer, float min, float max)
+    {
+        if (pointer.X - reference.X <= 0)
+        {
+            return;
+        }
+
+        item.Position = new Vector3(Math.Clamp(pointer.X, min, max), item.Position.Y, 0);
+        reference = pointer;
+    }
+
+    /// <summary>How far along [<paramref name="min"/>, <paramref name="max"/>] the x stands, 0 at the start and 1 at the end.</summary>
+    public static float Progress(float x, float min, float max) => (x - min) / (max - min);
+
+    /// <summary>True when the progress is due: on a call the marker lets through, or whenever the object stands at the far limit.</summary>
+    public static bool ProgressDue(int a, float x, float max) => a == 0 || x >= max;
+}
