@@ -44,17 +44,12 @@ public static class AssembleScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = AssembleScript.FinishedView;
-        SceneServices.Add(game);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, AssembleScript.FinishedView, "Steer the part to its place, then fix it!", leadsTo: 5, hintBottomLeft: false);
         SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], Aspect, AssembleScript.FinishedView.X);
         StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1);
         var rail = StationSceneKit.AddSprite(game, "Rail", AssemblyArt.Rail, new Vector2(40f, 0.7f), new Vector3(8f, 4.55f, 0));
         rail.GetComponent<SpriteRenderer>()!.SortingLayerName = SortingLayers.Foreground;
 
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, "Steer the part to its place, then fix it!");
-        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 5);
         var script = game.CreateObject("AssembleManager").AddComponent(new AssembleScript
         {
             minX = -6f,

@@ -42,14 +42,8 @@ public static class WeldingScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = Aspect;
-        game.Camera.Position = new Vector3(0, 0, -10);
-        SceneServices.Add(game);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Put the welder on a seam and slide it!", leadsTo: 7, hintBottomLeft: false);
         SceneDressing.AddBackdrop(game, WeldingArt.Bay, Aspect);
-
-        var canvas = StationSceneKit.AddCanvas(game);
-        var hint = StationSceneKit.AddHint(game, canvas, "Put the welder on a seam and slide it!");
-        var nextButton = StationSceneKit.AddNextButton(game, canvas, leadsTo: 7);
         var script = game.CreateObject("WeldingManager").AddComponent(new WeldingScript
         {
             weldingSound = WeldingSounds.WeldingHiss,

@@ -198,15 +198,7 @@ public sealed class WeldingScript : StationController
         }
         else if (weldingMachine is not null)
         {
-            Game.Tweens.Move(weldingMachine, MachineGone, 1f).OnComplete(() =>
-            {
-                TaskComplete();
-                nextScene();
-                if (hint is not null)
-                {
-                    StationSceneKit.ShowHint(hint, Praise);
-                }
-            });
+            Game.Tweens.Move(weldingMachine, MachineGone, 1f).OnComplete(CompleteStation);
         }
     }
 
