@@ -9,48 +9,46 @@ public sealed class LineWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [SkippableFact]
-    public void From_the_menu_the_robot_reads_the_note_plays_sorts_the_belt_and_leaves_by_the_next_button()
+    /// <summary>
+    /// Each stretch of the line: where it starts (no scene: the menu on a first start), how many frames it gets,
+    /// the walk its screenshots must show (the whole walk, or only its start where the robot goes on), and the
+    /// stations whose next button must show only once they are done.
+    /// </summary>
+    public static TheoryData<string, string?, int, string[], bool, string[]> Stretches => new()
+    {
+        {
+            "from the menu: the note, Play, the belt", null, 4500,
+            ["1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene"], false,
+            ["2-material-seperation-scene"]
+        },
+        {
+            "melting, then pouring", "2", 4200,
+            ["loadingscene", "3-metal-melting-scene", "loadingscene", "4-pouring-scene", "loadingscene"], false,
+            ["3-metal-melting-scene", "4-pouring-scene"]
+        },
+        {
+            "assembly, the jigsaw, then welding", "4", 5400,
+            ["loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene"], true,
+            ["5-airplane-assemble-scene", "7-welding-scene"]
+        },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Stretches))]
+    public void The_robot_plays_each_station_of_the_stretch_and_leaves_it_by_its_next_button(string stretch, string? scene, int frames, string[] walk, bool walkEndsThere, string[] stations)
     {
         ProgramRun.SkipWithoutDisplay();
         var shots = folder.File("shots");
+        string[] start = scene is null ? [] : ["--scene", scene];
+        var run = ProgramRun.Start([.. start, "--autoplay", "--frames", frames.ToString(), "--screenshots", shots, "--screenshot-every", "15",
+            "--mute", "--seed", scene is null ? "1" : "2", "--settings", folder.File("settings.json")]);
 
-        var run = ProgramRun.Start(["--autoplay", "--frames", "4500", "--screenshots", shots, "--screenshot-every", "15",
-            "--mute", "--seed", "1", "--settings", folder.File("settings.json")]);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "1-main-menu-scene", "loadingscene", "2-material-seperation-scene", "loadingscene" }, NextButtonSeen.Walk(shots).Take(4));
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "2-material-seperation-scene", NextButtonSeen.WideCorner), "the next button shows only once the station is done");
-    }
-
-    [SkippableFact]
-    public void The_robot_melts_the_metal_and_pours_the_moulds_and_leaves_each_hall_by_its_next_button()
-    {
-        ProgramRun.SkipWithoutDisplay();
-        var shots = folder.File("shots");
-
-        var run = ProgramRun.Start(["--scene", "2", "--autoplay", "--frames", "4200", "--screenshots", shots, "--screenshot-every", "15",
-            "--mute", "--seed", "2", "--settings", folder.File("settings.json")]);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "loadingscene", "3-metal-melting-scene", "loadingscene", "4-pouring-scene", "loadingscene" }, NextButtonSeen.Walk(shots).Take(5));
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "3-metal-melting-scene", NextButtonSeen.WideCorner), "the melting hall's next button shows only once it is done");
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "4-pouring-scene", NextButtonSeen.WideCorner), "the pouring hall's next button shows only once it is done");
-    }
-
-    [SkippableFact]
-    public void The_robot_steers_the_parts_home_fits_the_jigsaw_welds_the_seams_and_leaves_each_hall_by_its_next_button()
-    {
-        ProgramRun.SkipWithoutDisplay();
-        var shots = folder.File("shots");
-
-        var run = ProgramRun.Start(["--scene", "4", "--autoplay", "--frames", "5400", "--screenshots", shots, "--screenshot-every", "15",
-            "--mute", "--seed", "2", "--settings", folder.File("settings.json")]);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene" },
-            NextButtonSeen.Walk(shots));
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "5-airplane-assemble-scene", NextButtonSeen.WideCorner), "the assembly hall's next button shows only once it is done");
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "7-welding-scene", NextButtonSeen.WideCorner), "the welding bay's next button shows only once it is done");
+        Assert.True(run.ExitCode == 0, $"{stretch}: exit code {run.ExitCode}: {run.Errors}");
+        var walked = NextButtonSeen.Walk(shots);
+        Assert.Equal(walk, walkEndsThere ? walked : walked.Take(walk.Length));
+        foreach (var station in stations)
+        {
+            Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, station, NextButtonSeen.WideCorner), $"{station}: the next button shows only once it is done");
+        }
     }
 }
