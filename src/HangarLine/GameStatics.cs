@@ -3,6 +3,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
+using HangarLine.Stations.Common;
 
 namespace HangarLine;
 
@@ -24,5 +25,6 @@ internal static class GameStatics
         MainMenuScript.bgMusic = null;
         RateUsScript.instance = null;
         RateUsScript.iterationCounter = 0;
+        PaintedAirplane.ColourNumber = PaintedAirplane.None;
     }
 }
