@@ -1,10 +1,12 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.EngineTest;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
+using HangarLine.Stations.Wiring;
 
 namespace HangarLine.Autoplay;
 
@@ -20,5 +22,7 @@ public static class Playbooks
         [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
+        [SceneCatalogue.NameOf(7)!] = new NextButtonPlaybook(new WiringPlaybook()),
+        [SceneCatalogue.NameOf(8)!] = new NextButtonPlaybook(new EngineTestPlaybook()),
     };
 }

@@ -2,11 +2,13 @@ using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.EngineTest;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
+using HangarLine.Stations.Wiring;
 
 namespace HangarLine.Shell;
 
@@ -61,5 +63,7 @@ public static class SceneCatalogue
         scenes.Register(Names[4], AssembleScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
         scenes.Register(Names[6], WeldingScene.Build);
+        scenes.Register(Names[7], WiringScene.Build);
+        scenes.Register(Names[8], EngineTestScene.Build);
     }
 }

@@ -5,10 +5,11 @@ using HangarLine.Engine.Mathematics;
 namespace HangarLine.Stations.Common;
 
 /// <summary>
-/// A held object slid forward along x between two limits, with the change marker that lets a station
-/// recompute its progress only on every other call while the object keeps moving. The progress is also
-/// recomputed whenever the object stands at the far limit, so a fast move onto the limit that falls on a
-/// skipped call still finishes the task instead of leaving it one recompute short for good.
+/// A held object slid between two limits, forward along x or up and down along y, with the change marker
+/// that lets a station recompute its progress only on every other call while the object keeps moving. The
+/// progress is also recomputed whenever the object stands at a limit it must reach, so a fast move onto
+/// that limit which falls on a skipped call still finishes the step instead of leaving it one recompute
+/// short for good.
 /// </summary>
 public static class ClampedSlide
 {
@@ -42,9 +43,16 @@ public static class ClampedSlide
         reference = pointer;
     }
 
+    /// <summary>Moves the object to the pointer's y, clamped to [<paramref name="min"/>, <paramref name="max"/>]; its x stays, so it never moves sideways.</summary>
+    public static void SlideVertically(SceneObject item, Vector3 pointer, float min, float max) =>
+        item.Position = new Vector3(item.Position.X, Math.Clamp(pointer.Y, min, max), 0);
+
     /// <summary>How far along [<paramref name="min"/>, <paramref name="max"/>] the x stands, 0 at the start and 1 at the end.</summary>
     public static float Progress(float x, float min, float max) => (x - min) / (max - min);
 
     /// <summary>True when the progress is due: on a call the marker lets through, or whenever the object stands at the far limit.</summary>
     public static bool ProgressDue(int a, float x, float max) => a == 0 || x >= max;
+
+    /// <summary>True when the progress is due on a slide that must reach both ends: on a call the marker lets through, or whenever the object stands at either limit.</summary>
+    public static bool ProgressDue(int a, float value, float min, float max) => a == 0 || value <= min || value >= max;
 }
