@@ -33,17 +33,18 @@ public static class EngineTestSounds
     {
         var sound = new SampleBuffer(1.0, loops: true);
 
-        // Overtones of the running engine as pure sines, so none reaches past the top overtone; the second to
-        // fourth carry most of it, which keeps the hum round and clear at every speed.
+        // Overtones of the running engine as pure sines, so none reaches past the top overtone. The second to
+        // fourth carry most of it, and the ones up to about 2 kHz stay strong enough that the hum keeps its
+        // clear middle when it runs slow; the fundamental is held back so the slow hum does not boom.
         for (var k = 1; k * HumHertz <= TopOvertone; k++)
         {
             var gain = k switch
             {
-                1 => 0.6f,
-                2 => 0.8f,
-                3 => 0.55f,
-                4 => 0.4f,
-                _ => 0.9f / MathF.Pow(k, 1.3f),
+                1 => 0.45f,
+                2 => 0.75f,
+                3 => 0.6f,
+                4 => 0.5f,
+                _ => 1.4f / MathF.Pow(k, 1.15f),
             };
             LoopVoices.SeamlessTone(sound, Pitch.Constant(k * HumHertz), new SineWave(), gain);
         }
