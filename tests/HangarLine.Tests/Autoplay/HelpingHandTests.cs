@@ -205,7 +205,7 @@ public class HelpingHandTests
             "the loading screen" => ShellHost.StartLoading(13),
 
             // The last station built so far: what it leaves for is only the loading screen.
-            "a finished station leaving" => GameHarness.Start(SceneCatalogue.NameOf(6)!),
+            "a finished station leaving" => GameHarness.Start(SceneCatalogue.NameOf(8)!),
             _ => StartJigsaw(),
         };
         switch (holder)
@@ -219,7 +219,7 @@ public class HelpingHandTests
                 host.Game.FindBehaviour<JigsawScript>()!.stop = true;
                 break;
             case "a finished station leaving":
-                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(6)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
+                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(8)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
                 break;
         }
 

@@ -28,8 +28,13 @@ public sealed class LineWindowTests : IDisposable
         },
         {
             "assembly, the jigsaw, then welding", "4", 5400,
-            ["loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene"], true,
+            ["loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene"], false,
             ["5-airplane-assemble-scene", "7-welding-scene"]
+        },
+        {
+            "wiring, then engine testing", "7", 3600,
+            ["loadingscene", "8-engine-wiring-scene", "loadingscene", "9-engine-testing-scene", "loadingscene"], true,
+            ["8-engine-wiring-scene", "9-engine-testing-scene"]
         },
     };
 

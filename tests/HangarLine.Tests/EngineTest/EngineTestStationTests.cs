@@ -152,6 +152,7 @@ public class EngineTestStationTests
             Assert.Equal(script.handleMaxY, Throttle.Position.Y);
             Assert.Equal(EngineTestingScript.FullPitch, HumPitch!.Value, 3);
             Assert.Equal(script.maxSpeed, script.engineSpeed, 2);
+            Assert.Equal(SortingLayers.Default, Throttle.GetComponent<SpriteRenderer>()!.SortingLayerName);
             host.ReleasePointer();
             Assert.False(script.useThrottle);
             host.Run(script.delayTime - 0.1f);

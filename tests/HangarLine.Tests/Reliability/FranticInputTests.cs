@@ -5,7 +5,9 @@ using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
+using HangarLine.Stations.EngineTest;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Wiring;
 
 namespace HangarLine.Tests.Reliability;
 
@@ -77,6 +79,8 @@ public class FranticInputTests
     [InlineData("5. Airplane Assemble Scene", 18)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     [InlineData("7. Welding Scene", 19)]
+    [InlineData("8. Engine Wiring Scene", 20)]
+    [InlineData("9. Engine Testing Scene", 23)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
         var host = GameHarness.Start(scene, seed);
@@ -155,5 +159,33 @@ public class FranticInputTests
         Assert.True(PlaybookDriver.PlayUntil(host, new PouringPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.All(parts, p => Assert.Equal(1f, p.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount));
         Assert.Empty(station.truckPosition);
+    }
+
+    [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    public void After_hammering_the_engine_shop_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(7)!, seed);
+        var station = host.Game.FindBehaviour<EngineWringScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new WiringPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.movingParts);
+        Assert.Equal(station.coverArea!.Position, station.engineCover!.Position);
+    }
+
+    [Theory]
+    [InlineData(71)]
+    [InlineData(72)]
+    public void After_hammering_the_test_bench_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(8)!, seed);
+        var station = host.Game.FindBehaviour<EngineTestingScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new EngineTestPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.switches);
+        Assert.Empty(station.indicator);
     }
 }

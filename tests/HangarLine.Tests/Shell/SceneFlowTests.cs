@@ -83,7 +83,7 @@ public class SceneFlowTests
 
     // A station not built yet, and numbers off the line, which no button carries.
     [Theory]
-    [InlineData(7)]
+    [InlineData(9)]
     [InlineData(13)]
     [InlineData(-1)]
     public void ATargetWithoutASceneLoadsNothingAndSaysSoOnce(int target)

@@ -212,6 +212,7 @@ public class WiringStationTests
         DragAndDrop(Cover, new Vector3(-5f, 3f, 0));
         StandsAt(EngineWringScript.CoverPartway, Cover);
         Assert.True(script.indicator!.ActiveSelf);
+        StandsAt(EngineWringScript.CoverPartway + script.coverHintOffset, script.indicator);
         Assert.False(script.indicator1!.ActiveSelf);
         Assert.False(script.stop);
 

@@ -154,8 +154,8 @@ public abstract class StationController : Behaviour
         stop = false;
     }
 
-    /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound.</summary>
-    protected void CelebrateStep(Vector3 at)
+    /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound (or a sound of the step's own).</summary>
+    protected void CelebrateStep(Vector3 at, AudioClip? sound = null)
     {
         if (completePS is not null)
         {
@@ -163,7 +163,7 @@ public abstract class StationController : Behaviour
             completePS.Play();
         }
 
-        SoundManager.instance?.PlayEffect(completeSound);
+        SoundManager.instance?.PlayEffect(sound ?? completeSound);
     }
 
     /// <summary>The celebration: the end sound and the end effect, and <see cref="CheerDelay"/> later one cheer-up voice picked at random.</summary>

@@ -130,14 +130,14 @@ public sealed class EngineWringScript : StationController
             return;
         }
 
+        // Back where it was first, so the cover's hint shows on it there.
+        Drop(item, returnToOrigin: true);
         Animators.SetRunning(item, true);
         if (pressEngine && engineOpened)
         {
             ShowCoverHint();
             indicator1?.SetActive(false);
         }
-
-        Drop(item, returnToOrigin: true);
     }
 
     /// <summary>The cover is off: a sparkle where it sat, and the first part flies in.</summary>
@@ -177,7 +177,7 @@ public sealed class EngineWringScript : StationController
         Game.Tweens.Scale(part, 1f, MoveTime);
         Game.Tweens.Move(part, slot.Position, MoveTime).OnComplete(() =>
         {
-            PartFitted(slot.Position);
+            CelebrateStep(slot.Position, correctSound);
             part.SetActive(false);
             Fill(slot);
             movingParts.Remove(part);
@@ -200,18 +200,6 @@ public sealed class EngineWringScript : StationController
                 });
             }
         });
-    }
-
-    /// <summary>A part settled into its slot: the sparkle there, and the part's own clunk rather than the bigger step sound.</summary>
-    private void PartFitted(Vector3 at)
-    {
-        if (completePS is not null)
-        {
-            completePS.Owner.Position = at;
-            completePS.Play();
-        }
-
-        SoundManager.instance?.PlayEffect(correctSound);
     }
 
     /// <summary>The cover touched its place: it settles onto the engine, and the station is done.</summary>
