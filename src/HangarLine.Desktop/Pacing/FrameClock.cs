@@ -5,7 +5,9 @@ namespace HangarLine.Desktop.Pacing;
 /// one before, and the rest of a frame slept away rather than spun. Frames end on a steady beat, so a
 /// sleep that wakes a little early is made up by the next frame and frames keep counting real time;
 /// after a frame that ran over, the beat starts again from then. The game is given each frame's seconds
-/// times the speed (<c>--speed</c>); it counts at most <see cref="HangarLine.Engine.Core.GameTime.MaxFrameTime"/>
+/// times the speed (<c>--speed</c>), for all its clocks: what waits on real time (the helping hand's six
+/// seconds, an ad's countdown, the fade before a loading screen) goes as much faster as the rest, so a fast
+/// game is the usual game played faster. It counts at most <see cref="HangarLine.Engine.Core.GameTime.MaxFrameTime"/>
 /// of them in one frame, so after a stall, at any speed, it moves on by that much and no more.
 /// </summary>
 internal sealed class FrameClock

@@ -17,14 +17,18 @@ public sealed class WholeLineTests
     /// <summary>
     /// From a first start (the privacy note, Play and its ad) through every loading screen and every station,
     /// each ad closed on the way, to the flight's home button and the menu again. Where the line is not built to
-    /// its end yet, the walk ends on the loading screen that waits for the first station still missing.
+    /// its end yet, the walk ends on the loading screen that waits for the first station still missing. At the
+    /// player's pace, and in the longer frames of the program at <c>--speed 4</c>, where a robot that counted on
+    /// sixty frames a second would overshoot.
     /// </summary>
-    [Fact]
-    public void The_robot_walks_the_built_line_from_a_first_start_through_every_station_and_the_flight_home_to_the_menu()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_robot_walks_the_built_line_from_a_first_start_through_every_station_and_the_flight_home_to_the_menu(int speed)
     {
         var host = LineWalk.FirstStart(seed: 12);
         var expected = LineWalk.OfBuiltLine(host.Game.Scenes);
-        var walk = new LineWalk(host);
+        var walk = new LineWalk(host, speed / 60f);
 
         var walked = walk.WalkTo(expected);
 
