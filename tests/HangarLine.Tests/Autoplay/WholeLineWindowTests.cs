@@ -17,7 +17,9 @@ public sealed class WholeLineWindowTests : IDisposable
     /// <summary>
     /// From a first start through every loading screen and every built station to the flight's home button and the
     /// menu again, each scene kept in a screenshot. The same walk played headless first says how many frames the
-    /// window needs; it gets a tenth more, and five seconds, for the frames a real window spends otherwise.
+    /// window needs; it gets a tenth more, and five seconds, for the frames a real window spends otherwise. A machine
+    /// too slow for sixty frames a second gives each frame more of the game's time, so the walk needs fewer of them,
+    /// but they last longer: the run may take up to twice its frames' sixtieths of a second.
     /// </summary>
     [SkippableFact]
     public void The_robot_walks_the_built_line_in_the_window_from_a_first_start_to_the_menu_again()
@@ -33,7 +35,7 @@ public sealed class WholeLineWindowTests : IDisposable
         var run = ProgramRun.Start(
             ["--autoplay", "--speed", Speed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
                 "--screenshots", shots, "--mute", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--settings", folder.File("settings.json")],
-            patience: TimeSpan.FromSeconds(frames / 60.0 + 60));
+            patience: TimeSpan.FromSeconds(frames / 30.0 + 60));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
