@@ -27,7 +27,7 @@ public static class FlightScene
     public static readonly Vector3 AirplaneStart = new(-5f, -3.2f, 0);
 
     /// <summary>The airplane's size in the air (scale 1); it stands on the runway smaller, farther away.</summary>
-    public static readonly Vector2 AirplaneSize = new(3.2f, 1.6f);
+    public static readonly Vector2 AirplaneSize = new(4f, 2f);
 
     public const float StartScale = 0.6f;
 
@@ -41,8 +41,8 @@ public static class FlightScene
     public static readonly Vector3 TakeOffAt = new(4.5f, -3.5f, 0);
 
     public static readonly Vector2 TakeOffSize = new(3f, 1f);
-    public static readonly Vector3 LandingAt = new(25.5f, -3.2f, 0);
-    public static readonly Vector2 LandingSize = new(4f, 2f);
+    public static readonly Vector3 LandingAt = new(26f, -3.2f, 0);
+    public static readonly Vector2 LandingSize = new(5f, 2f);
 
     /// <summary>Where the camera stops: the landing strip and the country beyond it in view.</summary>
     public const float CameraStopX = 22f;
@@ -123,7 +123,8 @@ public static class FlightScene
         var paint = StationSceneKit.AddSprite(game, "Paint", FlightArt.AirplanePaint, AirplaneSize, Vector3.Zero, AirplaneOrder, parent: airplane);
         paint.GetComponent<SpriteRenderer>()!.Color = PaintColour(PaintedAirplane.ColourNumber);
         StationSceneKit.AddSprite(game, "Details", FlightArt.AirplaneDetails, AirplaneSize, Vector3.Zero, AirplaneOrder + 1, parent: airplane);
-        var propeller = StationSceneKit.AddSprite(game, "Propeller", FlightArt.Propeller, new Vector2(0.3f, 1.1f), new Vector3(1.62f, 0.05f, 0), AirplaneOrder + 2, parent: airplane);
+        // The propeller turns in front of the nose cap, which the pictures draw 0.47 of the width right of the middle.
+        var propeller = StationSceneKit.AddSprite(game, "Propeller", FlightArt.Propeller, AirplaneSize * new Vector2(0.094f, 0.69f), new Vector3(AirplaneSize.X * 0.47f, 0, 0), AirplaneOrder + 2, parent: airplane);
         propeller.AddComponent(new AnimationComponent(AnimationKind.Blink, 0.6f, 0.15f));
         return airplane;
     }
