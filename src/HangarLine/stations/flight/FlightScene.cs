@@ -106,8 +106,10 @@ public static class FlightScene
 
         script.upButton = AddSteering(game, canvas, "Up Button", FlightArt.UpArrow, 3.5f, 1f);
         script.downButton = AddSteering(game, canvas, "Down Button", FlightArt.DownArrow, 1.3f, -1f);
-        script.replayButton = StationSceneKit.AddLeavingButton(game, canvas, "Replay Button", FlightArt.FlyAgainButton, UiPlace.From(1f, 0f, -3.1f, 1.1f, 1.7f, 1.7f), leadsTo: 12);
-        script.redoButton = StationSceneKit.AddLeavingButton(game, canvas, "Redo Button", FlightArt.FlyAgainButton, UiPlace.From(0.5f, 0f, 0, 1.3f, 2f, 2f), leadsTo: 12);
+        // Flying again after a landing or after a miss is one button in one place, clear of the strip where the airplane rests.
+        var flyAgainPlace = UiPlace.From(0.5f, 0f, 0, 1.3f, 2f, 2f);
+        script.replayButton = StationSceneKit.AddLeavingButton(game, canvas, "Replay Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: 12);
+        script.redoButton = StationSceneKit.AddLeavingButton(game, canvas, "Redo Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: 12);
     }
 
     /// <summary>
