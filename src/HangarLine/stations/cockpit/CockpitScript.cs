@@ -1,3 +1,4 @@
+using System.Numerics;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
@@ -122,7 +123,7 @@ public sealed class CockpitScript : StationController
         }
 
         Animators.SetRunning(flipped, false);
-        flipped.LocalScale = new System.Numerics.Vector3(1, 1, 0);
+        flipped.LocalScale = new Vector3(1, 1, 0);
         if (k < lights.Count)
         {
             lights[k].SetActive(true);

@@ -85,7 +85,6 @@ public static class FlightScene
             outOfBounds = OutOfBounds,
             handleMinY = HandleMinY,
             handleMaxY = HandleMaxY,
-            maxAmount = FlightTestScript.FullThrottle,
             moveSpeed = 2.5f,
             cminY = AirplaneStart.Y,
             cmaxY = 3.4f,

@@ -55,7 +55,6 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     public SceneObject? bar;
     public float handleMinY;
     public float handleMaxY;
-    public float maxAmount;
     public float moveSpeed;
     public float cminY;
     public float cmaxY;
