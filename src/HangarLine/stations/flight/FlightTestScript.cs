@@ -92,7 +92,10 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     public bool takeOffOnce;
     public bool gameOver;
 
+    /// <summary>The landing's scale tween, once started: a failure stops it where it is.</summary>
     private Tween? landing;
+
+    /// <summary>Where the airplane was last said to be steered (1 up, -1 down, 0 not steered), so the log says it once a turn.</summary>
     private float steering;
 
     protected override float AspectRatio => 1.7708334f;
