@@ -1,5 +1,7 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Cockpit;
+using HangarLine.Stations.Flight;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
@@ -20,5 +22,7 @@ public static class Playbooks
         [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
+        [SceneCatalogue.NameOf(11)!] = new NextButtonPlaybook(new CockpitPlaybook()),
+        [SceneCatalogue.NameOf(12)!] = new FlightPlaybook(),
     };
 }

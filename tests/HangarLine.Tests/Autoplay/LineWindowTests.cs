@@ -31,6 +31,12 @@ public sealed class LineWindowTests : IDisposable
             ["loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene"], true,
             ["5-airplane-assemble-scene", "7-welding-scene"]
         },
+        {
+            // The flight's corner is grass and the cockpit's view is narrower, so neither is looked at for a green button there.
+            "cockpit, then the flight", "11", 3600,
+            ["loadingscene", "12-cockpit-scene", "loadingscene", "13-flight-scene", "loadingscene", "1-main-menu-scene"], false,
+            []
+        },
     };
 
     [SkippableTheory]

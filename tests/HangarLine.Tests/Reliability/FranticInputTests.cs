@@ -2,6 +2,8 @@ using System.Numerics;
 using HangarLine.Ads.Panel;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
+using HangarLine.Stations.Cockpit;
+using HangarLine.Stations.Flight;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
@@ -77,6 +79,8 @@ public class FranticInputTests
     [InlineData("5. Airplane Assemble Scene", 18)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     [InlineData("7. Welding Scene", 19)]
+    [InlineData("12. Cockpit Scene", 20)]
+    [InlineData("13. Flight Scene", 23)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
         var host = GameHarness.Start(scene, seed);
@@ -155,5 +159,34 @@ public class FranticInputTests
         Assert.True(PlaybookDriver.PlayUntil(host, new PouringPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.All(parts, p => Assert.Equal(1f, p.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount));
         Assert.Empty(station.truckPosition);
+    }
+
+    [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    public void After_hammering_the_cockpit_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(11)!, seed);
+        var station = host.Game.FindBehaviour<CockpitScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.Equal(SceneCatalogue.NameOf(11), host.Game.Scenes.ActiveScene);
+        Assert.True(PlaybookDriver.PlayUntil(host, new CockpitPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.switches);
+        Assert.Empty(station.lights);
+    }
+
+    [Theory]
+    [InlineData(71)]
+    [InlineData(72)]
+    public void After_hammering_the_flight_can_still_be_landed_flown_again_if_it_failed(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(12)!, seed);
+        HammerThenSettle(host, seed);
+
+        Assert.Equal(SceneCatalogue.NameOf(12), host.Game.Scenes.ActiveScene);
+        Assert.Null(host.Game.FindBehaviour<FlightTestScript>()!.selectedItem);
+        bool Landed() => host.Game.FindBehaviour<FlightTestScript>() is { landed: true, homeButton.ActiveSelf: true, gameOver: false };
+        Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), Landed), "the flight lands after the hammering");
     }
 }

@@ -1,6 +1,8 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Cockpit;
+using HangarLine.Stations.Flight;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
@@ -39,6 +41,11 @@ public class GameSoundsTests
         (AssemblySounds.FixClunk, 0.35f, 0.45f),
         (WeldingSounds.WeldingHiss, 1.8f, 2.2f),
         (WeldingSounds.SeamSizzle, 0.45f, 0.55f),
+        (CockpitSounds.SwitchClick, 0.1f, 0.14f),
+        (CockpitSounds.EngineStartUp, 1.1f, 1.3f),
+        (CockpitSounds.EngineRunning, 0.9f, 1.1f),
+        (FlightSounds.Wind, 1.8f, 2.2f),
+        (FlightSounds.LandingThump, 0.4f, 0.5f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
@@ -47,6 +54,7 @@ public class GameSoundsTests
         GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
         PouringSounds.TruckEngine, PouringSounds.MouldPour, AssemblySounds.RodMotor, WeldingSounds.WeldingHiss,
+        CockpitSounds.EngineRunning, FlightSounds.Wind,
     ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
@@ -71,6 +79,11 @@ public class GameSoundsTests
         AssemblySounds.FixClunk,
         WeldingSounds.WeldingHiss,
         WeldingSounds.SeamSizzle,
+        CockpitSounds.SwitchClick,
+        CockpitSounds.EngineStartUp,
+        CockpitSounds.EngineRunning,
+        FlightSounds.Wind,
+        FlightSounds.LandingThump,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips
