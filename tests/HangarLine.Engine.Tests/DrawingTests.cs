@@ -207,9 +207,10 @@ public class DrawingTests
     }
 
     [Theory]
-    [InlineData(FillDirection.Vertical, 1f, 0.25f)]
-    [InlineData(FillDirection.Horizontal, 0.25f, 1f)]
-    public void A_sprite_of_the_world_fills_along_its_direction_and_an_empty_one_is_not_drawn(FillDirection direction, float fillX, float fillY)
+    [InlineData(FillDirection.Vertical, 1f, 0.25f, false)]
+    [InlineData(FillDirection.Horizontal, 0.25f, 1f, false)]
+    [InlineData(FillDirection.FromTop, 1f, 0.25f, true)]
+    public void A_sprite_of_the_world_fills_along_its_direction_and_an_empty_one_is_not_drawn(FillDirection direction, float fillX, float fillY, bool fromTop)
     {
         var mould = SpriteObject("mould");
         var picture = mould.GetComponent<SpriteRenderer>()!;
@@ -223,6 +224,7 @@ public class DrawingTests
         var quad = host.Renderer.Sprites[0].Quad;
         Assert.Equal(fillX, quad.FillX, 2);
         Assert.Equal(fillY, quad.FillY, 2);
+        Assert.Equal(fromTop, quad.FillFromTop);
 
         host.Run(1f);
         Assert.Equal(1f, picture.FillAmount);
