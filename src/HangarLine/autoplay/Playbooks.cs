@@ -1,5 +1,6 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
@@ -20,5 +21,6 @@ public static class Playbooks
         [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
+        [SceneCatalogue.NameOf(9)!] = new NextButtonPlaybook(new InteriorPlaybook()),
     };
 }

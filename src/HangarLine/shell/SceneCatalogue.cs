@@ -2,6 +2,7 @@ using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
@@ -61,5 +62,6 @@ public static class SceneCatalogue
         scenes.Register(Names[4], AssembleScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
         scenes.Register(Names[6], WeldingScene.Build);
+        scenes.Register(Names[9], PlacementScene.Build);
     }
 }
