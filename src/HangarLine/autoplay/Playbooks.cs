@@ -3,6 +3,7 @@ using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -22,5 +23,6 @@ public static class Playbooks
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
         [SceneCatalogue.NameOf(9)!] = new NextButtonPlaybook(new InteriorPlaybook()),
+        [SceneCatalogue.NameOf(10)!] = new NextButtonPlaybook(new PaintPlaybook()),
     };
 }

@@ -5,6 +5,7 @@ using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -63,5 +64,6 @@ public static class SceneCatalogue
         scenes.Register(Names[5], JigsawScene.Build);
         scenes.Register(Names[6], WeldingScene.Build);
         scenes.Register(Names[9], PlacementScene.Build);
+        scenes.Register(Names[10], PaintScene.Build);
     }
 }
