@@ -31,6 +31,11 @@ public sealed class LineWindowTests : IDisposable
             ["loadingscene", "5-airplane-assemble-scene", "loadingscene", "6-airplane-jigsaw-scene", "loadingscene", "7-welding-scene", "loadingscene"], true,
             ["5-airplane-assemble-scene", "7-welding-scene"]
         },
+        {
+            "interior, then painting", "9", 3000,
+            ["loadingscene", "10-placement-scene", "loadingscene", "11-airplane-paint-scene", "loadingscene"], true,
+            ["10-placement-scene", "11-airplane-paint-scene"]
+        },
     };
 
     [SkippableTheory]
@@ -48,7 +53,7 @@ public sealed class LineWindowTests : IDisposable
         Assert.Equal(walk, walkEndsThere ? walked : walked.Take(walk.Length));
         foreach (var station in stations)
         {
-            Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, station, NextButtonSeen.WideCorner), $"{station}: the next button shows only once it is done");
+            Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, station, NextButtonSeen.CornerOf(station)), $"{station}: the next button shows only once it is done");
         }
     }
 }

@@ -1,7 +1,9 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -39,6 +41,10 @@ public class GameSoundsTests
         (AssemblySounds.FixClunk, 0.35f, 0.45f),
         (WeldingSounds.WeldingHiss, 1.8f, 2.2f),
         (WeldingSounds.SeamSizzle, 0.45f, 0.55f),
+        (InteriorSounds.CarpetUnrolling, 1.8f, 2.2f),
+        (InteriorSounds.ItemThud, 0.35f, 0.45f),
+        (PaintSounds.SprayLoop, 1.8f, 2.2f),
+        (PaintSounds.ColourSparkle, 0.6f, 0.8f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
@@ -47,6 +53,7 @@ public class GameSoundsTests
         GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
         PouringSounds.TruckEngine, PouringSounds.MouldPour, AssemblySounds.RodMotor, WeldingSounds.WeldingHiss,
+        InteriorSounds.CarpetUnrolling, PaintSounds.SprayLoop,
     ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
@@ -71,6 +78,10 @@ public class GameSoundsTests
         AssemblySounds.FixClunk,
         WeldingSounds.WeldingHiss,
         WeldingSounds.SeamSizzle,
+        InteriorSounds.CarpetUnrolling,
+        InteriorSounds.ItemThud,
+        PaintSounds.SprayLoop,
+        PaintSounds.ColourSparkle,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips
