@@ -231,4 +231,23 @@ public class DrawingTests
         picture.FillAmount = float.NaN;
         Assert.Equal(0f, picture.FillAmount);
     }
+
+    [Theory]
+    [InlineData(FillDirection.Horizontal, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillDirection.Vertical, 0f, 0.75f, 1f, 0.25f)]
+    [InlineData(FillDirection.FromTop, 0f, 0f, 1f, 0.25f)]
+    public void A_plain_interface_picture_fills_from_the_edge_its_direction_names(FillDirection direction, float x, float y, float width, float height)
+    {
+        var bar = UiBuilder.AddImage(host.Game, AddCanvas(host, 0), "bar", null, UiPlace.From(0.5f, 0.5f, 0, 0, 4f, 2f));
+        bar.FillDirection = direction;
+        bar.FillAmount = 0.25f;
+        host.Step();
+
+        var whole = bar.ScreenRect(host.Game.Camera.Viewport);
+        var (drawn, _) = Assert.Single(host.Renderer.Rectangles);
+        Assert.Equal(whole.X + x * whole.Width, drawn.X, 2);
+        Assert.Equal(whole.Y + y * whole.Height, drawn.Y, 2);
+        Assert.Equal(width * whole.Width, drawn.Width, 2);
+        Assert.Equal(height * whole.Height, drawn.Height, 2);
+    }
 }
