@@ -2,8 +2,10 @@ using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -22,6 +24,8 @@ public static class Playbooks
         [SceneCatalogue.NameOf(4)!] = new NextButtonPlaybook(new AssemblePlaybook()),
         [SceneCatalogue.NameOf(5)!] = new NextButtonPlaybook(new JigsawPlaybook()),
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
+        [SceneCatalogue.NameOf(9)!] = new NextButtonPlaybook(new InteriorPlaybook()),
+        [SceneCatalogue.NameOf(10)!] = new NextButtonPlaybook(new PaintPlaybook()),
         [SceneCatalogue.NameOf(11)!] = new NextButtonPlaybook(new CockpitPlaybook()),
         [SceneCatalogue.NameOf(12)!] = new FlightPlaybook(),
     };

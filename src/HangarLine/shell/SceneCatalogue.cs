@@ -4,8 +4,10 @@ using HangarLine.Shell.Menu;
 using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -63,6 +65,8 @@ public static class SceneCatalogue
         scenes.Register(Names[4], AssembleScene.Build);
         scenes.Register(Names[5], JigsawScene.Build);
         scenes.Register(Names[6], WeldingScene.Build);
+        scenes.Register(Names[9], PlacementScene.Build);
+        scenes.Register(Names[10], PaintScene.Build);
         scenes.Register(Names[11], CockpitScene.Build);
         scenes.Register(Names[12], FlightScene.Build);
     }

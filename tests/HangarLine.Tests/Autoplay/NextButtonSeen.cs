@@ -37,6 +37,12 @@ public static class NextButtonSeen
     /// <summary>Where the button sits in a 1280x720 window for a wide view.</summary>
     public static readonly SKRectI WideCorner = new(1150, 600, 1230, 680);
 
+    /// <summary>The stations seen through a 3:2 view (the jigsaw, the cabin and the cockpit), as their screenshots are named.</summary>
+    private static readonly string[] ThreeByTwoScenes = ["6-airplane-jigsaw-scene", "10-placement-scene", "12-cockpit-scene"];
+
+    /// <summary>Where a station's next button sits in a 1280x720 window, by its view's shape.</summary>
+    public static SKRectI CornerOf(string scene) => ThreeByTwoScenes.Contains(scene) ? ThreeByTwoCorner : WideCorner;
+
     public static bool In(string picture, SKRectI area)
     {
         using var bitmap = SKBitmap.Decode(picture);

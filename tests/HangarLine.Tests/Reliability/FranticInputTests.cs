@@ -4,8 +4,10 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 
@@ -79,6 +81,8 @@ public class FranticInputTests
     [InlineData("5. Airplane Assemble Scene", 18)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     [InlineData("7. Welding Scene", 19)]
+    [InlineData("10. Placement Scene", 20)]
+    [InlineData("11. Airplane Paint Scene", 23)]
     [InlineData("12. Cockpit Scene", 20)]
     [InlineData("13. Flight Scene", 23)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
@@ -144,6 +148,33 @@ public class FranticInputTests
         Assert.True(PlaybookDriver.PlayUntil(host, new MeltingPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.Empty(station.metal);
         Assert.Equal(MetalMeltingScript.TruckView, host.Game.Camera.Position);
+    }
+
+    [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    public void After_hammering_the_cabin_can_still_be_furnished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(9)!, seed);
+        var station = host.Game.FindBehaviour<PlacementScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new InteriorPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.interiorItems);
+        Assert.Equal(1f, station.carpet!.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(71)]
+    [InlineData(72)]
+    public void After_hammering_the_paint_shop_still_paints_and_celebrates_once(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(10)!, seed);
+        var station = host.Game.FindBehaviour<PaintScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new PaintPlaybook(), () => station.button!.ActiveSelf && station.counter >= 1), "the station finishes after the hammering");
+        Assert.True(station.endPS!.PlayCount <= 1);
     }
 
     [Theory]

@@ -3,7 +3,9 @@ using HangarLine.Shell.Sound;
 using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -41,6 +43,10 @@ public class GameSoundsTests
         (AssemblySounds.FixClunk, 0.35f, 0.45f),
         (WeldingSounds.WeldingHiss, 1.8f, 2.2f),
         (WeldingSounds.SeamSizzle, 0.45f, 0.55f),
+        (InteriorSounds.CarpetUnrolling, 1.8f, 2.2f),
+        (InteriorSounds.ItemThud, 0.35f, 0.45f),
+        (PaintSounds.SprayLoop, 1.8f, 2.2f),
+        (PaintSounds.ColourSparkle, 0.6f, 0.8f),
         (CockpitSounds.SwitchClick, 0.1f, 0.14f),
         (CockpitSounds.EngineStartUp, 1.1f, 1.3f),
         (CockpitSounds.EngineRunning, 0.9f, 1.1f),
@@ -54,6 +60,7 @@ public class GameSoundsTests
         GameSounds.MenuMusic, SeparationSounds.BeltMotor, SeparationSounds.MagnetHum,
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
         PouringSounds.TruckEngine, PouringSounds.MouldPour, AssemblySounds.RodMotor, WeldingSounds.WeldingHiss,
+        InteriorSounds.CarpetUnrolling, PaintSounds.SprayLoop,
         CockpitSounds.EngineRunning, FlightSounds.Wind,
     ];
 
@@ -79,6 +86,10 @@ public class GameSoundsTests
         AssemblySounds.FixClunk,
         WeldingSounds.WeldingHiss,
         WeldingSounds.SeamSizzle,
+        InteriorSounds.CarpetUnrolling,
+        InteriorSounds.ItemThud,
+        PaintSounds.SprayLoop,
+        PaintSounds.ColourSparkle,
         CockpitSounds.SwitchClick,
         CockpitSounds.EngineStartUp,
         CockpitSounds.EngineRunning,

@@ -5,7 +5,7 @@ using HangarLine.Engine.Mathematics;
 namespace HangarLine.Stations.Common;
 
 /// <summary>
-/// A held object slid forward along x between two limits, with the change marker that lets a station
+/// A held object slid forward along x between two limits (or pulled down along y), with the change marker that lets a station
 /// recompute its progress only on every other call while the object keeps moving. The progress is also
 /// recomputed whenever the object stands at the far limit, so a fast move onto the limit that falls on a
 /// skipped call still finishes the task instead of leaving it one recompute short for good.
@@ -47,4 +47,17 @@ public static class ClampedSlide
 
     /// <summary>True when the progress is due: on a call the marker lets through, or whenever the object stands at the far limit.</summary>
     public static bool ProgressDue(int a, float x, float max) => a == 0 || x >= max;
+
+    /// <summary>
+    /// The downward form, for an object pulled down from <paramref name="max"/> towards <paramref name="min"/> (a carpet roll):
+    /// it keeps its x and follows the pointer's y, clamped to [<paramref name="min"/>, <paramref name="max"/>], both ways.
+    /// </summary>
+    public static void FollowDownwardTrack(SceneObject item, Vector3 pointer, float min, float max) =>
+        item.Position = new Vector3(item.Position.X, Math.Clamp(pointer.Y, min, max), 0);
+
+    /// <summary>How far down from <paramref name="max"/> towards <paramref name="min"/> the y stands, 0 at the top and 1 at the bottom.</summary>
+    public static float DownwardProgress(float y, float min, float max) => (y - max) / (min - max);
+
+    /// <summary>The downward form of <see cref="ProgressDue"/>: on a call the marker lets through, or whenever the object stands at the bottom limit.</summary>
+    public static bool DownwardProgressDue(int a, float y, float min) => a == 0 || y <= min;
 }
