@@ -80,12 +80,12 @@ internal static class DesktopSession
         game.Camera.SetWindowSize(window.Width, window.Height);
         HangarLineGame.Open(game, options.Scene);
         var screenshots = options.ScreenshotDirectory is { } folder
-            ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery), log)
+            ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery, options.Speed), log)
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
         var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application);
-        new FrameLoop(game, window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
+        new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }
 

@@ -23,7 +23,7 @@ internal sealed class FrameLoop
     private readonly RaylibRenderer renderer;
     private readonly IProgramAudio audio;
     private readonly ScreenshotWriter? screenshots;
-    private readonly FrameClock clock = new();
+    private readonly FrameClock clock;
     private readonly KeyPresses keys;
     private readonly InputActivity input;
     private readonly RestGate rest;
@@ -31,9 +31,10 @@ internal sealed class FrameLoop
     private readonly DesktopControls controls;
     private FrameReport? report;
 
-    public FrameLoop(GameRuntime game, GameWindow window, RaylibRenderer renderer, SpriteTextures textures, IProgramAudio audio, RaylibInput keysAndPointer, KeyPresses keys, ScreenshotWriter? screenshots, DesktopControls controls)
+    public FrameLoop(GameRuntime game, FrameClock clock, GameWindow window, RaylibRenderer renderer, SpriteTextures textures, IProgramAudio audio, RaylibInput keysAndPointer, KeyPresses keys, ScreenshotWriter? screenshots, DesktopControls controls)
     {
         this.game = game;
+        this.clock = clock;
         this.window = window;
         this.renderer = renderer;
         this.textures = textures;

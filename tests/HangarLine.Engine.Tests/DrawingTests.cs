@@ -207,9 +207,10 @@ public class DrawingTests
     }
 
     [Theory]
-    [InlineData(FillDirection.Vertical, 1f, 0.25f)]
-    [InlineData(FillDirection.Horizontal, 0.25f, 1f)]
-    public void A_sprite_of_the_world_fills_along_its_direction_and_an_empty_one_is_not_drawn(FillDirection direction, float fillX, float fillY)
+    [InlineData(FillDirection.Vertical, 1f, 0.25f, false)]
+    [InlineData(FillDirection.Horizontal, 0.25f, 1f, false)]
+    [InlineData(FillDirection.FromTop, 1f, 0.25f, true)]
+    public void A_sprite_of_the_world_fills_along_its_direction_and_an_empty_one_is_not_drawn(FillDirection direction, float fillX, float fillY, bool fromTop)
     {
         var mould = SpriteObject("mould");
         var picture = mould.GetComponent<SpriteRenderer>()!;
@@ -223,10 +224,30 @@ public class DrawingTests
         var quad = host.Renderer.Sprites[0].Quad;
         Assert.Equal(fillX, quad.FillX, 2);
         Assert.Equal(fillY, quad.FillY, 2);
+        Assert.Equal(fromTop, quad.FillFromTop);
 
         host.Run(1f);
         Assert.Equal(1f, picture.FillAmount);
         picture.FillAmount = float.NaN;
         Assert.Equal(0f, picture.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Horizontal, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillDirection.Vertical, 0f, 0.75f, 1f, 0.25f)]
+    [InlineData(FillDirection.FromTop, 0f, 0f, 1f, 0.25f)]
+    public void A_plain_interface_picture_fills_from_the_edge_its_direction_names(FillDirection direction, float x, float y, float width, float height)
+    {
+        var bar = UiBuilder.AddImage(host.Game, AddCanvas(host, 0), "bar", null, UiPlace.From(0.5f, 0.5f, 0, 0, 4f, 2f));
+        bar.FillDirection = direction;
+        bar.FillAmount = 0.25f;
+        host.Step();
+
+        var whole = bar.ScreenRect(host.Game.Camera.Viewport);
+        var (drawn, _) = Assert.Single(host.Renderer.Rectangles);
+        Assert.Equal(whole.X + x * whole.Width, drawn.X, 2);
+        Assert.Equal(whole.Y + y * whole.Height, drawn.Y, 2);
+        Assert.Equal(width * whole.Width, drawn.Width, 2);
+        Assert.Equal(height * whole.Height, drawn.Height, 2);
     }
 }

@@ -91,6 +91,9 @@ internal static class CommandLineParser
                     error = ReadInteger(flag, TakeValue(), 1, out var every);
                     options = options with { ScreenshotEvery = every };
                     break;
+                case "--speed":
+                    error = ReadSpeed(TakeValue(), ref options);
+                    break;
                 case "--frame-report":
                     var report = TakeValue();
                     error = string.IsNullOrWhiteSpace(report) ? "--frame-report needs a file path" : null;
@@ -134,7 +137,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--frame-report";
+        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--frame-report" or "--speed";
 
     private static string? ReadSize(string? value, ref LaunchOptions options)
     {
@@ -179,6 +182,19 @@ internal static class CommandLineParser
         }
 
         return $"--scene takes a scene number from 0 to {last}, or ads-test";
+    }
+
+    private static string? ReadSpeed(string? value, ref LaunchOptions options)
+    {
+        if (value is not null
+            && double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed)
+            && speed >= LaunchOptions.SlowestSpeed && speed <= LaunchOptions.FastestSpeed)
+        {
+            options = options with { Speed = speed };
+            return null;
+        }
+
+        return $"--speed takes a number from {LaunchOptions.SlowestSpeed.ToString(CultureInfo.InvariantCulture)} to {LaunchOptions.FastestSpeed.ToString(CultureInfo.InvariantCulture)}, e.g. 4";
     }
 
     private static string? ReadInteger(string flag, string? value, int smallest, out int result)

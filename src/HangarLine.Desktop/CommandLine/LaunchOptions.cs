@@ -6,6 +6,15 @@ public sealed record LaunchOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The slowest <see cref="Speed"/>: a quarter of the usual pace.</summary>
+    public const double SlowestSpeed = 0.25;
+
+    /// <summary>
+    /// The fastest <see cref="Speed"/>. Beyond it a frame carries the assembly rod further than the reach of its
+    /// part's place, so neither a child nor the robot could stop it there.
+    /// </summary>
+    public const double FastestSpeed = 8;
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Classroom mode: fullscreen, and only a teacher's Ctrl+Alt+Q quits.</summary>
@@ -41,6 +50,12 @@ public sealed record LaunchOptions
 
     /// <summary>File for a line about every frame (time busy and asleep, pictures uploaded, scene); null for none.</summary>
     public string? FrameReportPath { get; init; }
+
+    /// <summary>
+    /// How many times faster than real time the game runs, clocks and waits included (1 is the usual pace): each
+    /// frame's real seconds are multiplied by it before the game sees them. For demos and tests.
+    /// </summary>
+    public double Speed { get; init; } = 1;
 
     /// <summary>Every ad load fails.</summary>
     public bool AdsFail { get; init; }

@@ -21,6 +21,7 @@ internal static class Usage
           --frame-report FILE    write a line about every frame to FILE: time busy and asleep, pictures uploaded, scene
           --ads-fail             every ad fails to load
           --autoplay             the robot plays the stations it knows, through the pointer
+          --speed N              run the game N times faster (0.25 to 8), for demos and tests
           --no-helping-hand      no ghost hand shows the next move when the player is stuck
           --help                 show this text
 

@@ -1,9 +1,10 @@
+using HangarLine.Engine.Rendering;
 using Raylib_cs;
 
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
-/// The texture of one SVG file and the size it was rasterised at. It grows as soon as the art is drawn
+/// The texture of one SVG file (or one colour variant of it) and the size it was rasterised at. It grows as soon as the art is drawn
 /// larger than the texture, and shrinks only after the art has been drawn much smaller for a while, so
 /// that animations which scale art up and down do not keep the rasteriser busy.
 /// </summary>
@@ -14,15 +15,20 @@ internal sealed class ArtTexture
 
     private int smallFrames;
 
-    public ArtTexture(string assetPath, string fullPath)
+    public ArtTexture(string artKey, string fullPath, IReadOnlyList<ColourSwap>? swaps = null)
     {
-        AssetPath = assetPath;
+        ArtKey = artKey;
         FullPath = fullPath;
+        Swaps = swaps ?? [];
     }
 
-    public string AssetPath { get; }
+    /// <summary>The file under the content folder, with the colour swaps of its variant if any.</summary>
+    public string ArtKey { get; }
 
     public string FullPath { get; }
+
+    /// <summary>The colours drawn as others in this texture.</summary>
+    public IReadOnlyList<ColourSwap> Swaps { get; }
 
     public Texture2D Texture { get; private set; }
 

@@ -11,8 +11,8 @@ namespace HangarLine.Desktop.Rendering;
 internal readonly record struct QuadPlacement(Rectangle Source, Rectangle Destination, Vector2 Origin)
 {
     /// <summary>
-    /// Places a quad showing a texture of the given size. A fill below 1 keeps the left (x) or bottom (y)
-    /// part of the box and of the picture in it; a flip mirrors the picture inside the box.
+    /// Places a quad showing a texture of the given size. A fill below 1 keeps the left (x), or the bottom
+    /// or top (y) part of the box and of the picture in it; a flip mirrors the picture inside the box.
     /// </summary>
     public static QuadPlacement For(in SpriteQuad quad, float textureWidth, float textureHeight)
     {
@@ -24,14 +24,16 @@ internal readonly record struct QuadPlacement(Rectangle Source, Rectangle Destin
         // The box's left part shows the picture's left part, or its right part when mirrored.
         var shownWidth = textureWidth * fillX;
         var sourceX = quad.FlipX ? textureWidth - shownWidth : 0f;
+        // The box's bottom part shows the picture's bottom part, or its top part when mirrored; a fill from the top the other way round.
         var shownHeight = textureHeight * fillY;
-        var sourceY = quad.FlipY ? 0f : textureHeight - shownHeight;
+        var showsPictureTop = quad.FillFromTop != quad.FlipY;
+        var sourceY = showsPictureTop ? 0f : textureHeight - shownHeight;
         var source = new Rectangle(sourceX, sourceY, quad.FlipX ? -shownWidth : shownWidth, quad.FlipY ? -shownHeight : shownHeight);
 
         var destination = new Rectangle(quad.Center.X, quad.Center.Y, width * fillX, height * fillY);
 
-        // The whole box's centre, seen from the top-left of the part drawn (which sits at the box's bottom).
-        var origin = new Vector2(width * 0.5f, height * fillY - height * 0.5f);
+        // The whole box's centre, seen from the top-left of the part drawn (which sits at the box's bottom, or at its top).
+        var origin = new Vector2(width * 0.5f, quad.FillFromTop ? height * 0.5f : height * fillY - height * 0.5f);
         return new QuadPlacement(source, destination, origin);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Desktop.Rendering;
 
@@ -20,11 +21,11 @@ internal sealed class RasterWorker : IDisposable
         thread.Start();
     }
 
-    /// <summary>A picture to draw: the file and the length in pixels of its longer side.</summary>
-    public readonly record struct RasterRequest(string AssetPath, string FullPath, int LongSide);
+    /// <summary>A picture to draw: the art (its key, file and colour swaps) and the length in pixels of its longer side.</summary>
+    public readonly record struct RasterRequest(string ArtKey, string FullPath, IReadOnlyList<ColourSwap> Swaps, int LongSide);
 
     /// <summary>A finished picture, or the reason there is none.</summary>
-    public readonly record struct RasterResult(string AssetPath, int LongSide, RasterImage? Image, string? Error);
+    public readonly record struct RasterResult(string ArtKey, int LongSide, RasterImage? Image, string? Error);
 
     public void Enqueue(RasterRequest request) => requests.Add(request);
 
@@ -45,26 +46,26 @@ internal sealed class RasterWorker : IDisposable
 
     private RasterResult Rasterize(RasterRequest request)
     {
-        if (!pictures.TryGetValue(request.FullPath, out var art))
+        if (!pictures.TryGetValue(request.ArtKey, out var art))
         {
-            art = SvgArt.Load(request.FullPath, out var error);
-            pictures[request.FullPath] = art;
-            loadErrors[request.FullPath] = error;
+            art = SvgArt.Load(request.FullPath, request.Swaps, out var error);
+            pictures[request.ArtKey] = art;
+            loadErrors[request.ArtKey] = error;
         }
 
         if (art is null)
         {
-            return new RasterResult(request.AssetPath, request.LongSide, null, loadErrors[request.FullPath]);
+            return new RasterResult(request.ArtKey, request.LongSide, null, loadErrors[request.ArtKey]);
         }
 
         try
         {
-            return new RasterResult(request.AssetPath, request.LongSide, art.Rasterize(request.LongSide, withSmallerLevels: true), null);
+            return new RasterResult(request.ArtKey, request.LongSide, art.Rasterize(request.LongSide, withSmallerLevels: true), null);
         }
         catch (Exception e)
         {
             // A picture that fails to draw is reported like a broken file rather than ending the thread.
-            return new RasterResult(request.AssetPath, request.LongSide, null, $"it cannot be drawn ({e.Message})");
+            return new RasterResult(request.ArtKey, request.LongSide, null, $"it cannot be drawn ({e.Message})");
         }
     }
 

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
-/// The textures of the game's SVG art, made at the size the art is drawn at. Rasterising happens on a
+/// The textures of the game's SVG art (a file, or a colour variant of it, each its own texture), made at the size the art is drawn at. Rasterising happens on a
 /// worker thread; finished pictures are uploaded at the start of a frame, and until the first one of an
 /// art arrives that art is not drawn. A missing or broken file is logged once and drawn as nothing.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class SpriteTextures : IDisposable
     private readonly ILogSink log;
     private readonly RasterWorker worker = new();
     private readonly Dictionary<Sprite, ArtTexture> bySprite = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, ArtTexture> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ArtTexture> byKey = new(StringComparer.Ordinal);
     private readonly List<ArtTexture> drawnThisFrame = new();
     private int inFlight;
     private (TextureUpload Upload, ArtTexture Art, int LongSide)? sending;
@@ -76,12 +76,12 @@ internal sealed class SpriteTextures : IDisposable
     {
         while (worker.TryTakeResult(out var result))
         {
-            var art = byPath[result.AssetPath];
+            var art = byKey[result.ArtKey];
             if (result.Image is null)
             {
                 inFlight--;
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{result.AssetPath}' is drawn as nothing: {result.Error}.");
+                log.Write(LogLevel.Warning, $"Art '{result.ArtKey}' is drawn as nothing: {result.Error}.");
                 continue;
             }
 
@@ -100,7 +100,7 @@ internal sealed class SpriteTextures : IDisposable
             if (!Raylib.IsTextureValid(texture))
             {
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{art.AssetPath}' is drawn as nothing: its texture could not be made.");
+                log.Write(LogLevel.Warning, $"Art '{art.ArtKey}' is drawn as nothing: its texture could not be made.");
                 return;
             }
 
@@ -119,7 +119,7 @@ internal sealed class SpriteTextures : IDisposable
             var longSide = art.TakeRasterRequest();
             if (longSide > 0)
             {
-                worker.Enqueue(new RasterWorker.RasterRequest(art.AssetPath, art.FullPath, longSide));
+                worker.Enqueue(new RasterWorker.RasterRequest(art.ArtKey, art.FullPath, art.Swaps, longSide));
                 inFlight++;
             }
         }
@@ -142,11 +142,15 @@ internal sealed class SpriteTextures : IDisposable
             return art;
         }
 
-        var path = sprite.AssetPath ?? throw new ArgumentException($"Sprite '{sprite.Name}' is a flat colour, not art.", nameof(sprite));
-        if (!byPath.TryGetValue(path, out art))
+        if (sprite.AssetPath is not { } path || sprite.ArtKey is not { } key)
         {
-            art = new ArtTexture(path, Path.Combine(contentRoot, path));
-            byPath[path] = art;
+            throw new ArgumentException($"Sprite '{sprite.Name}' is a flat colour, not art.", nameof(sprite));
+        }
+
+        if (!byKey.TryGetValue(key, out art))
+        {
+            art = new ArtTexture(key, Path.Combine(contentRoot, path), sprite.ColourSwaps);
+            byKey[key] = art;
         }
 
         bySprite[sprite] = art;
@@ -170,7 +174,7 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         worker.Dispose();
-        foreach (var art in byPath.Values)
+        foreach (var art in byKey.Values)
         {
             Unload(art.MarkBroken());
         }

@@ -1,3 +1,5 @@
+using System.Text;
+using HangarLine.Engine.Rendering;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -16,7 +18,13 @@ internal sealed class SvgArt : IDisposable
     }
 
     /// <summary>Reads an SVG file; null, with the reason, when it is missing, broken or empty.</summary>
-    public static SvgArt? Load(string path, out string? error)
+    public static SvgArt? Load(string path, out string? error) => Load(path, [], out error);
+
+    /// <summary>
+    /// Reads an SVG file with each colour of <paramref name="swaps"/> written as its other colour wherever the
+    /// file names it (letter case aside); null, with the reason, when the file is missing, broken or empty.
+    /// </summary>
+    public static SvgArt? Load(string path, IReadOnlyList<ColourSwap> swaps, out string? error)
     {
         if (!File.Exists(path))
         {
@@ -27,7 +35,7 @@ internal sealed class SvgArt : IDisposable
         var svg = new SKSvg();
         try
         {
-            var picture = svg.Load(path);
+            var picture = swaps.Count == 0 ? svg.Load(path) : svg.Load(new MemoryStream(Encoding.UTF8.GetBytes(Recolour(File.ReadAllText(path), swaps))));
             if (picture is not null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
             {
                 error = null;
@@ -44,6 +52,16 @@ internal sealed class SvgArt : IDisposable
 
         svg.Dispose();
         return null;
+    }
+
+    private static string Recolour(string text, IReadOnlyList<ColourSwap> swaps)
+    {
+        foreach (var swap in swaps)
+        {
+            text = text.Replace(swap.From, swap.To, StringComparison.OrdinalIgnoreCase);
+        }
+
+        return text;
     }
 
     /// <summary>

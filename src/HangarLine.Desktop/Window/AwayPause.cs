@@ -28,10 +28,10 @@ internal sealed class AwayPause
     public bool IsAway => away;
 
     /// <summary>
-    /// Takes the window's state before a frame and the real seconds since the last one; true when a game
+    /// Takes the window's state before a frame and the frame's seconds from the frame clock; true when a game
     /// frame is to run now, for <paramref name="gameSeconds"/>.
     /// </summary>
-    public bool TryStartFrame(bool minimized, bool focused, float realSeconds, out float gameSeconds)
+    public bool TryStartFrame(bool minimized, bool focused, float frameSeconds, out float gameSeconds)
     {
         hadFocus |= focused;
         var nowAway = minimized || (hadFocus && !focused);
@@ -43,7 +43,7 @@ internal sealed class AwayPause
             log.Write(LogLevel.Info, away ? AwayLine : BackLine);
         }
 
-        gameSeconds = firstFrameBack ? 0f : realSeconds;
+        gameSeconds = firstFrameBack ? 0f : frameSeconds;
         firstFrameBack = false;
         return !away;
     }

@@ -102,9 +102,8 @@ internal sealed class FrameDrawer
             var scale = o.LossyScale;
             var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
             var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
-            var horizontal = s.FillDirection == FillDirection.Horizontal;
-            var quad = new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color,
-                horizontal ? s.FillAmount : 1f, horizontal ? 1f : s.FillAmount);
+            var quad = Filled(new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
+                s.FillDirection, s.FillAmount);
             renderer.DrawSprite(s.Sprite, quad);
         }
     }
@@ -196,18 +195,29 @@ internal sealed class FrameDrawer
         if (image.Sprite is null || image.Sprite.FlatColor is not null)
         {
             tint *= image.Sprite?.FlatColor ?? Color4.White;
-            var filled = image.FillDirection == FillDirection.Horizontal
-                ? rect with { Width = rect.Width * image.FillAmount }
-                : rect with { Y = rect.Bottom - rect.Height * image.FillAmount, Height = rect.Height * image.FillAmount };
+            var amount = image.FillAmount;
+            var filled = image.FillDirection switch
+            {
+                FillDirection.Horizontal => rect with { Width = rect.Width * amount },
+                FillDirection.FromTop => rect with { Height = rect.Height * amount },
+                _ => rect with { Y = rect.Bottom - rect.Height * amount, Height = rect.Height * amount },
+            };
             renderer.DrawRectangle(filled, tint);
             return;
         }
 
-        var horizontal = image.FillDirection == FillDirection.Horizontal;
-        var quad = new SpriteQuad(rect.Center, new Vector2(rect.Width, rect.Height), -image.Owner.Rotation, false, false, tint,
-            horizontal ? image.FillAmount : 1f, horizontal ? 1f : image.FillAmount);
+        var quad = Filled(new SpriteQuad(rect.Center, new Vector2(rect.Width, rect.Height), -image.Owner.Rotation, false, false, tint),
+            image.FillDirection, image.FillAmount);
         renderer.DrawSprite(image.Sprite, quad);
     }
+
+    /// <summary>The quad showing only the part of its box that a fill of <paramref name="amount"/> along <paramref name="direction"/> covers.</summary>
+    private static SpriteQuad Filled(in SpriteQuad quad, FillDirection direction, float amount) => direction switch
+    {
+        FillDirection.Horizontal => quad with { FillX = amount },
+        FillDirection.FromTop => quad with { FillY = amount, FillFromTop = true },
+        _ => quad with { FillY = amount },
+    };
 
     private void DrawText(IRenderer renderer, Text text, PixelRect rect, float unit)
     {

@@ -17,6 +17,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public bool Playing;
         public bool Loop;
         public float Pitch = 1f;
+        public float Volume = 1f;
     }
 
     /// <summary>Every sound started so far, in order.</summary>
@@ -38,6 +39,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         v.Playing = true;
         v.Loop = loop;
         v.Pitch = pitch;
+        v.Volume = volume;
         Started.Add(new Heard(clip, voice, volume, pitch, loop));
     }
 
@@ -45,14 +47,14 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void SetPitch(int voice, float pitch) => VoiceOf(voice).Pitch = pitch;
 
-    public void SetVolume(int voice, float volume)
-    {
-    }
+    public void SetVolume(int voice, float volume) => VoiceOf(voice).Volume = volume;
 
     /// <summary>A looping voice plays until stopped; others count as playing until stopped too, since nothing here ends them.</summary>
     public bool IsPlaying(int voice) => VoiceOf(voice).Playing;
 
     public float PitchOf(int voice) => VoiceOf(voice).Pitch;
+
+    public float VolumeOf(int voice) => VoiceOf(voice).Volume;
 
     public AudioClip? ClipOn(int voice) => VoiceOf(voice).Playing ? VoiceOf(voice).Clip : null;
 

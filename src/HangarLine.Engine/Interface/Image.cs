@@ -3,10 +3,17 @@ using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Engine.Interface;
 
+/// <summary>Which way a partly filled picture grows.</summary>
 public enum FillDirection
 {
+    /// <summary>From the left edge rightwards.</summary>
     Horizontal,
+
+    /// <summary>From the bottom edge upwards.</summary>
     Vertical,
+
+    /// <summary>From the top edge downwards (a carpet unrolled towards the player).</summary>
+    FromTop,
 }
 
 /// <summary>An interface picture (or a flat colour without a sprite) that can be shown partly filled.</summary>
@@ -20,7 +27,7 @@ public sealed class Image : UiElement
 
     public Color4 Color { get; set; } = Color4.White;
 
-    /// <summary>0..1: how much of the picture shows, from the left or the bottom.</summary>
+    /// <summary>0..1: how much of the picture shows, from the edge its <see cref="FillDirection"/> names.</summary>
     public float FillAmount
     {
         get => fillAmount;

@@ -4,7 +4,11 @@ using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Engine.Platform;
 
-/// <summary>A sprite placed on the screen: centre and size in window pixels, rotation clockwise on screen in degrees.</summary>
+/// <summary>
+/// A sprite placed on the screen: centre and size in window pixels, rotation clockwise on screen in degrees.
+/// A fill below 1 shows only the left part of the box (x), or its bottom part (y), or its top part (y when
+/// <paramref name="FillFromTop"/>), with the same part of the picture in it.
+/// </summary>
 public readonly record struct SpriteQuad(
     Vector2 Center,
     Vector2 Size,
@@ -13,7 +17,8 @@ public readonly record struct SpriteQuad(
     bool FlipY,
     Color4 Tint,
     float FillX = 1f,
-    float FillY = 1f);
+    float FillY = 1f,
+    bool FillFromTop = false);
 
 /// <summary>
 /// A part of a sprite stretched over a rectangle of the window: <paramref name="Source"/> is the part in
@@ -45,7 +50,7 @@ public interface IRenderer
     {
     }
 
-    /// <summary>Draws a sprite; a fill below 1 shows only the left (x) or bottom (y) part of it.</summary>
+    /// <summary>Draws a sprite; a fill below 1 shows only the left (x), bottom or top (y) part of it.</summary>
     void DrawSprite(Sprite sprite, in SpriteQuad quad);
 
     void DrawSpritePart(Sprite sprite, in SpritePart part);

@@ -27,7 +27,7 @@ public sealed class SpriteRenderer : Component
 
     public Color4 Color { get; set; } = Color4.White;
 
-    /// <summary>0..1: how much of the sprite shows, from the left or the bottom of its box (a mould filling up).</summary>
+    /// <summary>0..1: how much of the sprite shows, from the edge of its box its <see cref="FillDirection"/> names (a mould filling up from the bottom).</summary>
     public float FillAmount
     {
         get => fillAmount;

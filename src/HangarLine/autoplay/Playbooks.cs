@@ -1,8 +1,12 @@
 using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.EngineTest;
+using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -24,5 +28,9 @@ public static class Playbooks
         [SceneCatalogue.NameOf(6)!] = new NextButtonPlaybook(new WeldingPlaybook()),
         [SceneCatalogue.NameOf(7)!] = new NextButtonPlaybook(new WiringPlaybook()),
         [SceneCatalogue.NameOf(8)!] = new NextButtonPlaybook(new EngineTestPlaybook()),
+        [SceneCatalogue.NameOf(9)!] = new NextButtonPlaybook(new InteriorPlaybook()),
+        [SceneCatalogue.NameOf(10)!] = new NextButtonPlaybook(new PaintPlaybook()),
+        [SceneCatalogue.NameOf(11)!] = new NextButtonPlaybook(new CockpitPlaybook()),
+        [SceneCatalogue.NameOf(12)!] = new FlightPlaybook(),
     };
 }

@@ -2,9 +2,13 @@ using HangarLine.Engine.Scenes;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.EngineTest;
+using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -65,5 +69,9 @@ public static class SceneCatalogue
         scenes.Register(Names[6], WeldingScene.Build);
         scenes.Register(Names[7], WiringScene.Build);
         scenes.Register(Names[8], EngineTestScene.Build);
+        scenes.Register(Names[9], PlacementScene.Build);
+        scenes.Register(Names[10], PaintScene.Build);
+        scenes.Register(Names[11], CockpitScene.Build);
+        scenes.Register(Names[12], FlightScene.Build);
     }
 }

@@ -2,6 +2,8 @@ using HangarLine.Engine.Interface;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.PopUps;
+using HangarLine.Tests.Shell;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Separation;
 
@@ -52,6 +54,25 @@ public class AutoplayTests
         Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.Whoosh.Name));
         Assert.True(host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received") >= 1, "the robot closed the ad that Play brought up");
+    }
+
+    [Fact]
+    public void On_a_menu_that_asks_for_a_rating_the_robot_answers_later_and_plays_on()
+    {
+        // The privacy note was read on an earlier run, so this menu asks the rating question instead.
+        var settings = ShellHost.Settings(("AdsPopUp", 1));
+        var host = GameHarness.Start(SceneCatalogue.NameOf(0)!, settings: settings, options: new GameOptions { Seed = 6, Autoplay = true });
+        var asked = false;
+        for (var frame = 0; frame < 60 * 30 && host.Game.Scenes.ActiveScene == SceneCatalogue.NameOf(0); frame++)
+        {
+            host.Step();
+            asked |= GameManager.rateUsActive;
+        }
+
+        Assert.True(asked, "the menu never asked for a rating");
+        Assert.Equal(SceneCatalogue.LoadingSceneName, host.Game.Scenes.ActiveScene);
+        Assert.False(settings.Values.ContainsKey(RateUsScript.RatedKey), "the robot rated the game");
+        Assert.Equal(1f, host.Game.Time.TimeScale);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Welding;
 using HangarLine.Tests.Shell;
 
 namespace HangarLine.Tests.Autoplay;
@@ -194,6 +195,15 @@ public class HelpingHandTests
         Assert.True(lockedSeconds > HelpingHand.FirstWait, $"the station held the input longer than the hand's wait ({lockedSeconds} s)");
     }
 
+    /// <summary>The welding bay with its next button leading to a number off the line, which loads nothing.</summary>
+    private static HeadlessHost LeavingOffTheLine()
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(6)!);
+        host.Step();
+        host.Game.FindBehaviour<WeldingScript>()!.button!.GetComponent<GoToNextSceneScript>()!.sceneNumber = SceneCatalogue.Names.Count;
+        return host;
+    }
+
     public static TheoryData<string> HeldAway => ["the exit question", "the station's own lock", "the loading screen", "a finished station leaving"];
 
     [Theory]
@@ -204,8 +214,8 @@ public class HelpingHandTests
         {
             "the loading screen" => ShellHost.StartLoading(13),
 
-            // The last station built so far: what it leaves for is only the loading screen.
-            "a finished station leaving" => GameHarness.Start(SceneCatalogue.NameOf(8)!),
+            // A station whose next button leads off the line: what it leaves for is only the loading screen.
+            "a finished station leaving" => LeavingOffTheLine(),
             _ => StartJigsaw(),
         };
         switch (holder)
@@ -219,7 +229,7 @@ public class HelpingHandTests
                 host.Game.FindBehaviour<JigsawScript>()!.stop = true;
                 break;
             case "a finished station leaving":
-                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(8)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
+                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(6)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
                 break;
         }
 

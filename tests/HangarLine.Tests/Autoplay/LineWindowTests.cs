@@ -33,8 +33,19 @@ public sealed class LineWindowTests : IDisposable
         },
         {
             "wiring, then engine testing", "7", 3600,
-            ["loadingscene", "8-engine-wiring-scene", "loadingscene", "9-engine-testing-scene", "loadingscene"], true,
+            ["loadingscene", "8-engine-wiring-scene", "loadingscene", "9-engine-testing-scene", "loadingscene"], false,
             ["8-engine-wiring-scene", "9-engine-testing-scene"]
+        },
+        {
+            "interior, then painting", "9", 3000,
+            ["loadingscene", "10-placement-scene", "loadingscene", "11-airplane-paint-scene", "loadingscene"], false,
+            ["10-placement-scene", "11-airplane-paint-scene"]
+        },
+        {
+            // The flight ends on home and fly-again, not on a next button, and its corner is grass.
+            "cockpit, then the flight", "11", 3600,
+            ["loadingscene", "12-cockpit-scene", "loadingscene", "13-flight-scene", "loadingscene", "1-main-menu-scene"], false,
+            ["12-cockpit-scene"]
         },
     };
 
@@ -53,7 +64,7 @@ public sealed class LineWindowTests : IDisposable
         Assert.Equal(walk, walkEndsThere ? walked : walked.Take(walk.Length));
         foreach (var station in stations)
         {
-            Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, station, NextButtonSeen.WideCorner), $"{station}: the next button shows only once it is done");
+            Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, station, NextButtonSeen.CornerOf(station)), $"{station}: the next button shows only once it is done");
         }
     }
 }

@@ -8,9 +8,17 @@ public static class NextButtonSeen
     /// <summary>The scenes the screenshots show, in order, each once for every stay.</summary>
     public static string[] Walk(string shots)
     {
-        var scenes = Directory.GetFiles(shots, "*.png").Order().Select(f => Path.GetFileNameWithoutExtension(f)[5..]).ToArray();
+        var scenes = Pictures(shots, "*.png").Select(f => SceneOf(Path.GetFileNameWithoutExtension(f))).ToArray();
         return scenes.Where((s, i) => i == 0 || s != scenes[i - 1]).ToArray();
     }
+
+    /// <summary>The screenshots whose names match, in the order of their frames (a long run's numbers grow past four digits).</summary>
+    public static string[] Pictures(string shots, string pattern) =>
+        Directory.GetFiles(shots, pattern).OrderBy(f => long.Parse(FrameOf(Path.GetFileNameWithoutExtension(f)))).ToArray();
+
+    private static string FrameOf(string name) => name[..name.IndexOf('-')];
+
+    private static string SceneOf(string name) => name[(name.IndexOf('-') + 1)..];
 
     /// <summary>
     /// True when the first screenshot of the scene shows no next button and a later one does: the button came once
@@ -19,7 +27,7 @@ public static class NextButtonSeen
     /// </summary>
     public static bool ShowsOnlyAtTheEnd(string shots, string scene, SKRectI area)
     {
-        var pictures = Directory.GetFiles(shots, $"*-{scene}.png").Order().ToArray();
+        var pictures = Pictures(shots, $"*-{scene}.png");
         return pictures.Length > 1 && !In(pictures[0], area) && pictures.Skip(1).Any(p => In(p, area));
     }
 
@@ -28,6 +36,12 @@ public static class NextButtonSeen
 
     /// <summary>Where the button sits in a 1280x720 window for a wide view.</summary>
     public static readonly SKRectI WideCorner = new(1150, 600, 1230, 680);
+
+    /// <summary>The stations seen through a 3:2 view (the jigsaw, the cabin and the cockpit), as their screenshots are named.</summary>
+    private static readonly string[] ThreeByTwoScenes = ["6-airplane-jigsaw-scene", "10-placement-scene", "12-cockpit-scene"];
+
+    /// <summary>Where a station's next button sits in a 1280x720 window, by its view's shape.</summary>
+    public static SKRectI CornerOf(string scene) => ThreeByTwoScenes.Contains(scene) ? ThreeByTwoCorner : WideCorner;
 
     public static bool In(string picture, SKRectI area)
     {

@@ -36,6 +36,10 @@ public class CommandLineParserTests
         { "--kiosk", new LaunchOptions { Classroom = true, Fullscreen = true } },
         { "--kiosk --fullscreen", new LaunchOptions { Classroom = true, Fullscreen = true } },
         { "--size 800x600 --size 640x480", new LaunchOptions { Width = 640, Height = 480 } },
+        { "--speed 4 --autoplay", new LaunchOptions { Speed = 4, Autoplay = true } },
+        { "--speed=0.25", new LaunchOptions { Speed = 0.25 } },
+        { "--speed 8", new LaunchOptions { Speed = 8 } },
+        { "--speed 1.5", new LaunchOptions { Speed = 1.5 } },
     };
 
     [Theory]
@@ -68,6 +72,17 @@ public class CommandLineParserTests
     [InlineData("--screenshot-every 10", "--screenshot-every needs --screenshots DIR")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--speed", "--speed takes a number from 0.25 to 8, e.g. 4")]
+    [InlineData("--speed --autoplay", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 0", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 0.1", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 9", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed -4", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 4x", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 4,5", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed 1e1", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed NaN", "--speed takes a number from 0.25 to 8")]
+    [InlineData("--speed Infinity", "--speed takes a number from 0.25 to 8")]
     [InlineData("--kiosk --windowed", "--kiosk plays fullscreen; it cannot be used with --windowed")]
     public void Bad_lines_are_refused_with_the_reason(string line, string reason)
     {

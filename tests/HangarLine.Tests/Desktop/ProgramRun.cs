@@ -5,7 +5,7 @@ namespace HangarLine.Tests.Desktop;
 /// <summary>Runs the built program (HangarLine.dll beside the tests) as a player would start it, and what it printed.</summary>
 public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan UsualPatience = TimeSpan.FromMinutes(3);
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "HangarLine.dll");
 
@@ -18,13 +18,14 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 
     /// <summary>
     /// Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables;
-    /// <paramref name="workingDirectory"/> is the folder it is started in (the tests' own by default).
+    /// <paramref name="workingDirectory"/> is the folder it is started in (the tests' own by default); a run that has
+    /// not ended after <paramref name="patience"/> (three minutes by default) is ended and fails.
     /// </summary>
-    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
-        Run("dotnet", [ProgramPath, .. arguments], environment, workingDirectory);
+    public static ProgramRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null, TimeSpan? patience = null) =>
+        Run("dotnet", [ProgramPath, .. arguments], environment, workingDirectory, patience);
 
     /// <summary>Runs any program as <see cref="Start"/> runs the game, and what it printed.</summary>
-    public static ProgramRun Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    public static ProgramRun Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null, TimeSpan? patience = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -53,7 +54,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience ?? UsualPatience))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{program} {string.Join(' ', start.ArgumentList)} did not end; it printed: {errors.Result}");

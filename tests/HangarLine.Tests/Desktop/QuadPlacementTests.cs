@@ -8,8 +8,8 @@ namespace HangarLine.Tests.Desktop;
 public class QuadPlacementTests
 {
     // A 100×40 box centred at (200, 100), showing a 64×32 texture.
-    private static QuadPlacement Place(float fillX = 1f, float fillY = 1f, bool flipX = false, bool flipY = false) =>
-        QuadPlacement.For(new SpriteQuad(new Vector2(200, 100), new Vector2(100, 40), 0f, flipX, flipY, Color4.White, fillX, fillY), 64, 32);
+    private static QuadPlacement Place(float fillX = 1f, float fillY = 1f, bool flipX = false, bool flipY = false, bool fromTop = false) =>
+        QuadPlacement.For(new SpriteQuad(new Vector2(200, 100), new Vector2(100, 40), 0f, flipX, flipY, Color4.White, fillX, fillY, fromTop), 64, 32);
 
     /// <summary>The drawn rectangle on screen when not rotated: left, top, right, bottom.</summary>
     private static (float, float, float, float) Drawn(QuadPlacement p) =>
@@ -47,6 +47,21 @@ public class QuadPlacementTests
 
         // Turning about the whole box's centre, which lies on the top edge of the part drawn.
         Assert.Equal(new Vector2(50, 0), p.Origin);
+    }
+
+    [Fact]
+    public void A_fill_from_the_top_keeps_the_top_part_of_box_and_picture()
+    {
+        var p = Place(fillY: 0.25f, fromTop: true);
+
+        Assert.Equal((150f, 80f, 250f, 90f), Drawn(p));
+        Assert.Equal((0f, 0f, 64f, 8f), Source(p));
+
+        // Turning about the whole box's centre, half the box below the part's top-left corner.
+        Assert.Equal(new Vector2(50, 20), p.Origin);
+
+        // Mirrored upside down, the box's top shows the picture's bottom.
+        Assert.Equal((0f, 24f, 64f, -8f), Source(Place(fillY: 0.25f, flipY: true, fromTop: true)));
     }
 
     [Fact]

@@ -18,13 +18,17 @@ public class ScreenshotScheduleTests
         return due;
     }
 
-    [Fact]
-    public void Each_scene_is_taken_once_after_a_second_of_frames()
+    // A second of the game's time: at four times the speed the short loading screen is kept too, at a quarter only the long stay.
+    [Theory]
+    [InlineData(1, new long[] { 90, 210 })]
+    [InlineData(4, new long[] { 15, 45, 165 })]
+    [InlineData(0.25, new long[] { 390 })]
+    public void Each_scene_is_taken_once_after_a_second_of_the_games_time(double speed, long[] expected)
     {
         // The loading screen for 30 frames, the menu until frame 150, then a station.
         static string Scene(long f) => f <= 30 ? "LoadingScene" : f <= 150 ? "1. Main Menu Scene" : "6. Airplane Jigsaw Scene";
 
-        Assert.Equal([90L, 210L], DueFrames(new ScreenshotSchedule(every: null), Scene, 400));
+        Assert.Equal(expected, DueFrames(new ScreenshotSchedule(every: null, speed), Scene, 400));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using HangarLine.Desktop.Rendering;
+using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Tests.Desktop;
 
@@ -43,6 +44,29 @@ public sealed class SvgArtTests : IDisposable
         Assert.Equal(256 * 128 * 4, image.Pixels().Length);
         Assert.Equal((byte)0, Pixel(image, 200, 64).A);
         Assert.InRange(Pixel(image, 40, 64).A, 126, 129);
+    }
+
+    [Fact]
+    public void One_file_gives_a_picture_for_each_set_of_colour_swaps_and_keeps_the_colours_not_swapped()
+    {
+        var path = Write("two.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="200" height="100" viewBox="0 0 200 100">
+              <rect x="0" y="0" width="100" height="100" fill="#C3CDD9"/>
+              <rect x="100" y="0" width="100" height="100" style="fill:#23304a"/>
+            </svg>
+            """);
+
+        using var plain = SvgArt.Load(path, out _);
+        using var painted = SvgArt.Load(path, [new ColourSwap("#c3cdd9", "#3b7ddd"), new ColourSwap("#ffffff", "#000000")], out var error);
+        Assert.Null(error);
+        using var plainImage = plain!.Rasterize(64);
+        using var paintedImage = painted!.Rasterize(64);
+
+        Assert.Equal<(byte, byte, byte, byte)>((0xc3, 0xcd, 0xd9, 255), Pixel(plainImage, 10, 10));
+        Assert.Equal<(byte, byte, byte, byte)>((0x3b, 0x7d, 0xdd, 255), Pixel(paintedImage, 10, 10));
+        Assert.Equal(Pixel(plainImage, 54, 10), Pixel(paintedImage, 54, 10));
+        Assert.Null(SvgArt.Load(folder.File("none.svg"), [new ColourSwap("#c3cdd9", "#3b7ddd")], out var missing));
+        Assert.NotNull(missing);
     }
 
     [Fact]

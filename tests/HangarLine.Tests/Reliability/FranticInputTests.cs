@@ -2,10 +2,14 @@ using System.Numerics;
 using HangarLine.Ads.Panel;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
+using HangarLine.Stations.Cockpit;
+using HangarLine.Stations.EngineTest;
+using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
-using HangarLine.Stations.EngineTest;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Wiring;
 
@@ -79,8 +83,12 @@ public class FranticInputTests
     [InlineData("5. Airplane Assemble Scene", 18)]
     [InlineData("6. Airplane Jigsaw Scene", 14)]
     [InlineData("7. Welding Scene", 19)]
-    [InlineData("8. Engine Wiring Scene", 20)]
-    [InlineData("9. Engine Testing Scene", 23)]
+    [InlineData("8. Engine Wiring Scene", 24)]
+    [InlineData("9. Engine Testing Scene", 25)]
+    [InlineData("10. Placement Scene", 20)]
+    [InlineData("11. Airplane Paint Scene", 23)]
+    [InlineData("12. Cockpit Scene", 20)]
+    [InlineData("13. Flight Scene", 23)]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
         var host = GameHarness.Start(scene, seed);
@@ -147,6 +155,33 @@ public class FranticInputTests
     }
 
     [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    public void After_hammering_the_cabin_can_still_be_furnished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(9)!, seed);
+        var station = host.Game.FindBehaviour<PlacementScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new InteriorPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.interiorItems);
+        Assert.Equal(1f, station.carpet!.GetComponent<Engine.Rendering.SpriteRenderer>()!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(71)]
+    [InlineData(72)]
+    public void After_hammering_the_paint_shop_still_paints_and_celebrates_once(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(10)!, seed);
+        var station = host.Game.FindBehaviour<PaintScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.True(PlaybookDriver.PlayUntil(host, new PaintPlaybook(), () => station.button!.ActiveSelf && station.counter >= 1), "the station finishes after the hammering");
+        Assert.True(station.endPS!.PlayCount <= 1);
+    }
+
+    [Theory]
     [InlineData(51)]
     [InlineData(52)]
     public void After_hammering_the_pouring_hall_can_still_be_finished(int seed)
@@ -164,6 +199,35 @@ public class FranticInputTests
     [Theory]
     [InlineData(61)]
     [InlineData(62)]
+    public void After_hammering_the_cockpit_can_still_be_finished(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(11)!, seed);
+        var station = host.Game.FindBehaviour<CockpitScript>()!;
+        HammerThenSettle(host, seed);
+
+        Assert.Equal(SceneCatalogue.NameOf(11), host.Game.Scenes.ActiveScene);
+        Assert.True(PlaybookDriver.PlayUntil(host, new CockpitPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
+        Assert.Empty(station.switches);
+        Assert.Empty(station.lights);
+    }
+
+    [Theory]
+    [InlineData(71)]
+    [InlineData(72)]
+    public void After_hammering_the_flight_can_still_be_landed_flown_again_if_it_failed(int seed)
+    {
+        var host = GameHarness.Start(SceneCatalogue.NameOf(12)!, seed);
+        HammerThenSettle(host, seed);
+
+        Assert.Equal(SceneCatalogue.NameOf(12), host.Game.Scenes.ActiveScene);
+        Assert.Null(host.Game.FindBehaviour<FlightTestScript>()!.selectedItem);
+        bool Landed() => host.Game.FindBehaviour<FlightTestScript>() is { landed: true, homeButton.ActiveSelf: true, gameOver: false };
+        Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), Landed), "the flight lands after the hammering");
+    }
+
+    [Theory]
+    [InlineData(81)]
+    [InlineData(82)]
     public void After_hammering_the_engine_shop_can_still_be_finished(int seed)
     {
         var host = GameHarness.Start(SceneCatalogue.NameOf(7)!, seed);
@@ -176,8 +240,8 @@ public class FranticInputTests
     }
 
     [Theory]
-    [InlineData(71)]
-    [InlineData(72)]
+    [InlineData(91)]
+    [InlineData(92)]
     public void After_hammering_the_test_bench_can_still_be_finished(int seed)
     {
         var host = GameHarness.Start(SceneCatalogue.NameOf(8)!, seed);

@@ -81,9 +81,8 @@ public class SceneFlowTests
         Assert.Equal(ShellHost.Jigsaw, host.ActiveScene());
     }
 
-    // A station not built yet, and numbers off the line, which no button carries.
+    // Numbers off the line, which no button carries.
     [Theory]
-    [InlineData(9)]
     [InlineData(13)]
     [InlineData(-1)]
     public void ATargetWithoutASceneLoadsNothingAndSaysSoOnce(int target)

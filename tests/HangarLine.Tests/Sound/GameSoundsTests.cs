@@ -1,8 +1,12 @@
 using HangarLine.Engine.Audio;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.EngineTest;
+using HangarLine.Stations.Flight;
+using HangarLine.Stations.Interior;
 using HangarLine.Stations.Melting;
+using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Welding;
@@ -44,8 +48,17 @@ public class GameSoundsTests
         (WiringSounds.CoverLift, 0.45f, 0.55f),
         (WiringSounds.PartClunk, 0.3f, 0.4f),
         (EngineTestSounds.EngineHum, 0.9f, 1.1f),
-        (EngineTestSounds.SwitchClick, 0.1f, 0.15f),
+        (EngineTestSounds.EngineSwitchClick, 0.1f, 0.15f),
         (EngineTestSounds.PlugSnap, 0.4f, 0.5f),
+        (InteriorSounds.CarpetUnrolling, 1.8f, 2.2f),
+        (InteriorSounds.ItemThud, 0.35f, 0.45f),
+        (PaintSounds.SprayLoop, 1.8f, 2.2f),
+        (PaintSounds.ColourSparkle, 0.6f, 0.8f),
+        (CockpitSounds.SwitchClick, 0.1f, 0.14f),
+        (CockpitSounds.EngineStartUp, 1.1f, 1.3f),
+        (CockpitSounds.EngineRunning, 0.9f, 1.1f),
+        (FlightSounds.Wind, 1.8f, 2.2f),
+        (FlightSounds.LandingThump, 0.4f, 0.5f),
     ];
 
     // The clips that are played looping: they run straight on from their end to their start.
@@ -55,6 +68,8 @@ public class GameSoundsTests
         MeltingSounds.CraneMotor, MeltingSounds.FireWhoosh, MeltingSounds.Boiling, MeltingSounds.MeltPour, MeltingSounds.Grinder,
         PouringSounds.TruckEngine, PouringSounds.MouldPour, AssemblySounds.RodMotor, WeldingSounds.WeldingHiss,
         EngineTestSounds.EngineHum,
+        InteriorSounds.CarpetUnrolling, PaintSounds.SprayLoop,
+        CockpitSounds.EngineRunning, FlightSounds.Wind,
     ];
 
     // A station's sounds come again and again while it is played, so they stay below the shell's.
@@ -82,8 +97,17 @@ public class GameSoundsTests
         WiringSounds.CoverLift,
         WiringSounds.PartClunk,
         EngineTestSounds.EngineHum,
-        EngineTestSounds.SwitchClick,
+        EngineTestSounds.EngineSwitchClick,
         EngineTestSounds.PlugSnap,
+        InteriorSounds.CarpetUnrolling,
+        InteriorSounds.ItemThud,
+        PaintSounds.SprayLoop,
+        PaintSounds.ColourSparkle,
+        CockpitSounds.SwitchClick,
+        CockpitSounds.EngineStartUp,
+        CockpitSounds.EngineRunning,
+        FlightSounds.Wind,
+        FlightSounds.LandingThump,
     ];
 
     public static TheoryData<string, float, float> SynthesisedClips

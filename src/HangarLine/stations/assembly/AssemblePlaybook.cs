@@ -42,7 +42,9 @@ public sealed class AssemblePlaybook : MovePlaybook
             return null;
         }
 
-        var frames = (int)MathF.Ceiling(MathF.Abs(apart) / script.speed * 60f);
+        // Held for the frames the rod needs at the pace the frames go now (N times faster at --speed N).
+        var frameSeconds = game.Time.DeltaTime > 0f ? game.Time.DeltaTime : 1f / 60f;
+        var frames = (int)MathF.Ceiling(MathF.Abs(apart) / script.speed / frameSeconds);
         return Move.Hold(press.From, Math.Clamp(frames, 1, LongestHold));
     }
 }

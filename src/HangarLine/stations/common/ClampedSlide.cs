@@ -5,7 +5,7 @@ using HangarLine.Engine.Mathematics;
 namespace HangarLine.Stations.Common;
 
 /// <summary>
-/// A held object slid between two limits, forward along x or up and down along y, with the change marker
+/// A held object slid between two limits, forward along x or up and down along y (a carpet roll, a throttle), with the change marker
 /// that lets a station recompute its progress only on every other call while the object keeps moving. The
 /// progress is also recomputed whenever the object stands at a limit it must reach, so a fast move onto
 /// that limit which falls on a skipped call still finishes the step instead of leaving it one recompute
@@ -43,10 +43,6 @@ public static class ClampedSlide
         reference = pointer;
     }
 
-    /// <summary>Moves the object to the pointer's y, clamped to [<paramref name="min"/>, <paramref name="max"/>]; its x stays, so it never moves sideways.</summary>
-    public static void SlideVertically(SceneObject item, Vector3 pointer, float min, float max) =>
-        item.Position = new Vector3(item.Position.X, Math.Clamp(pointer.Y, min, max), 0);
-
     /// <summary>How far along [<paramref name="min"/>, <paramref name="max"/>] the x stands, 0 at the start and 1 at the end.</summary>
     public static float Progress(float x, float min, float max) => (x - min) / (max - min);
 
@@ -55,4 +51,17 @@ public static class ClampedSlide
 
     /// <summary>True when the progress is due on a slide that must reach both ends: on a call the marker lets through, or whenever the object stands at either limit.</summary>
     public static bool ProgressDue(int a, float value, float min, float max) => a == 0 || value <= min || value >= max;
+
+    /// <summary>
+    /// The up-and-down form, for a carpet roll pulled down its aisle or a throttle pushed up and down its track: the object
+    /// keeps its x, so it never moves sideways, and follows the pointer's y, clamped to [<paramref name="min"/>, <paramref name="max"/>], both ways.
+    /// </summary>
+    public static void FollowVerticalTrack(SceneObject item, Vector3 pointer, float min, float max) =>
+        item.Position = new Vector3(item.Position.X, Math.Clamp(pointer.Y, min, max), 0);
+
+    /// <summary>How far down from <paramref name="max"/> towards <paramref name="min"/> the y stands, 0 at the top and 1 at the bottom.</summary>
+    public static float DownwardProgress(float y, float min, float max) => (y - max) / (min - max);
+
+    /// <summary>The downward form of <see cref="ProgressDue(int, float, float)"/>: on a call the marker lets through, or whenever the object stands at the bottom limit.</summary>
+    public static bool DownwardProgressDue(int a, float y, float min) => a == 0 || y <= min;
 }

@@ -182,8 +182,11 @@ public abstract class StationController : Behaviour
         sound!.PlayEffectAfter(cheers[Game.Random.Range(0, cheers.Length)], CheerDelay);
     }
 
-    /// <summary>Shows the next button after <see cref="NextButtonDelay"/> seconds of game time.</summary>
+    /// <summary>Shows what the completion shows (the next button) after <see cref="NextButtonDelay"/> seconds of game time.</summary>
     public void nextScene() => StartRoutine(ShowNextButton());
+
+    /// <summary>What the completion shows once its second has passed: the next button, unless the station leads on in its own way.</summary>
+    protected virtual void ShowCompletion() => button?.SetActive(true);
 
     /// <summary>Ends the station's task: the celebration now, the next button a second later.</summary>
     protected void CompleteStation()
@@ -199,6 +202,6 @@ public abstract class StationController : Behaviour
     private IEnumerator<Wait> ShowNextButton()
     {
         yield return Wait.ForSeconds(NextButtonDelay);
-        button?.SetActive(true);
+        ShowCompletion();
     }
 }

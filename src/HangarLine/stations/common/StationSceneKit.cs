@@ -66,14 +66,6 @@ public static class StationSceneKit
         }
     }
 
-    /// <summary>The hidden next button in the bottom-right corner, gently pulsing once shown.</summary>
-    private static SceneObject AddNextButton(GameRuntime game, SceneObject canvas)
-    {
-        var o = UiBuilder.AddButton(game, canvas, "Next Button", NextButtonArt, UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f)).Owner;
-        o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
-        o.SetActive(false);
-        return o;
-    }
 
     /// <summary>The station's fill bar in the top-right corner of the view, empty: the fill is a child of the frame, so hiding the frame hides both.</summary>
     public static Image AddFillBar(GameRuntime game, SceneObject canvas)
@@ -86,12 +78,21 @@ public static class StationSceneKit
         return fill;
     }
 
-    /// <summary>The hidden next button, leading through the loading screen to a scene by its number.</summary>
-    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, int leadsTo)
+    /// <summary>The hidden next button in the bottom-right corner, leading through the loading screen to a scene by its number.</summary>
+    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, int leadsTo) =>
+        AddLeavingButton(game, canvas, "Next Button", NextButtonArt, NextButtonPlace, leadsTo);
+
+    /// <summary>Where the next button sits: the bottom-right corner of the view.</summary>
+    public static readonly UiPlace NextButtonPlace = UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f);
+
+    /// <summary>A hidden button that leads out of the scene through the loading screen to a scene by its number, gently pulsing once shown.</summary>
+    public static SceneObject AddLeavingButton(GameRuntime game, SceneObject canvas, string name, Sprite art, UiPlace place, int leadsTo)
     {
-        var button = AddNextButton(game, canvas);
-        button.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo });
-        return button;
+        var o = UiBuilder.AddButton(game, canvas, name, art, place).Owner;
+        o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
+        o.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo });
+        o.SetActive(false);
+        return o;
     }
 
     /// <summary>A sprite in the world at a place, with a collider box of its own size when it is something to touch.</summary>

@@ -71,7 +71,7 @@ public static class EngineTestScene
             idleSpeed = IdleSpeed,
             maxSpeed = MaxSpeed,
             delayTime = FullPowerPause,
-            switchSound = EngineTestSounds.SwitchClick,
+            switchSound = EngineTestSounds.EngineSwitchClick,
             leverSound = MeltingSounds.LeverThunk,
             completeSound = EngineTestSounds.PlugSnap,
             completePS = SceneDressing.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),

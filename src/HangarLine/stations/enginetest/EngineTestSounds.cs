@@ -21,7 +21,7 @@ public static class EngineTestSounds
     public static AudioClip EngineHum { get; } = AudioClip.FromSynth(nameof(EngineHum), RenderEngineHum);
 
     /// <summary>A crisp little toggle click with a soft tick of its spring (0.12 s): an engine's switch turns.</summary>
-    public static AudioClip SwitchClick { get; } = AudioClip.FromSynth(nameof(SwitchClick), RenderSwitchClick);
+    public static AudioClip EngineSwitchClick { get; } = AudioClip.FromSynth(nameof(EngineSwitchClick), RenderEngineSwitchClick);
 
     /// <summary>A plastic snap and a bright two-note ping (0.45 s): a plug is in, or the engine has done its run.</summary>
     public static AudioClip PlugSnap { get; } = AudioClip.FromSynth(nameof(PlugSnap), RenderPlugSnap);
@@ -56,7 +56,7 @@ public static class EngineTestSounds
         return ClipFinish.FinishLoop(sound, peak: 0.3f);
     }
 
-    private static PcmBuffer RenderSwitchClick()
+    private static PcmBuffer RenderEngineSwitchClick()
     {
         var sound = new SampleBuffer(0.12);
 

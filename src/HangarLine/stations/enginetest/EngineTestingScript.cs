@@ -136,7 +136,7 @@ public sealed class EngineTestingScript : StationController
         var isThrottle = item.Name == ThrottleName;
         if (isThrottle)
         {
-            ClampedSlide.SlideVertically(item, location, handleMinY, handleMaxY);
+            ClampedSlide.FollowVerticalTrack(item, location, handleMinY, handleMaxY);
         }
         else
         {

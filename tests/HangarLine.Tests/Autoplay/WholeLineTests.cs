@@ -1,0 +1,72 @@
+using HangarLine.Autoplay;
+using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using Xunit.Abstractions;
+
+namespace HangarLine.Tests.Autoplay;
+
+/// <summary>The robot plays the whole production line headless, as a child would in one sitting.</summary>
+public sealed class WholeLineTests
+{
+    private const string Loading = SceneCatalogue.LoadingSceneName;
+
+    private readonly ITestOutputHelper output;
+
+    public WholeLineTests(ITestOutputHelper output) => this.output = output;
+
+    /// <summary>
+    /// From a first start (the privacy note, Play and its ad) through every loading screen and every station,
+    /// each ad closed on the way, to the flight's home button and the menu again. Where the line is not built to
+    /// its end yet, the walk ends on the loading screen that waits for the first station still missing. At the
+    /// player's pace, and in the longer frames of the program at <c>--speed 4</c>, where a robot that counted on
+    /// sixty frames a second would overshoot.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_robot_walks_the_built_line_from_a_first_start_through_every_station_and_the_flight_home_to_the_menu(int speed)
+    {
+        var host = LineWalk.FirstStart(seed: 12);
+        var expected = LineWalk.OfBuiltLine(host.Game.Scenes);
+        var walk = new LineWalk(host, speed / 60f);
+
+        var walked = walk.WalkTo(expected);
+
+        output.WriteLine(string.Join(Environment.NewLine, walk.Stays));
+        Assert.True(walked, walk.Trouble(expected));
+        var stations = expected.Count(s => SceneCatalogue.NumberOf(s) > 0);
+        if (expected[^1] == SceneCatalogue.LoadingSceneName)
+        {
+            Assert.Equal(stations + 1, LoadingScene.SceneNumber);
+        }
+        else
+        {
+            // Back in the menu, which plays on: no note this time, and Play leads to the first station again.
+            IReadOnlyList<string> onceMore = [.. expected, SceneCatalogue.LoadingSceneName];
+            Assert.True(walk.WalkTo(onceMore), walk.Trouble(onceMore));
+            Assert.Equal(1, LoadingScene.SceneNumber);
+        }
+
+        var adsOpened = host.Log.Messages.Count(m => m == "HandleInterstitialOpened event received");
+        Assert.True(adsOpened >= 2, $"Play and the stations after it bring up ads on the way; {adsOpened} came");
+        Assert.Equal(adsOpened, host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received"));
+    }
+
+    // Which stations are built decides the walk: the whole line comes back to the menu; a gap ends it on the loading screen before it.
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 6, false)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12, true)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 9, 10, 11, 12 }, 7, false)]
+    public void The_walk_runs_through_the_built_stations_in_order(int[] built, int lastStation, bool backToTheMenu)
+    {
+        var scenes = new HangarLine.Engine.Hosting.HeadlessHost().Game.Scenes;
+        foreach (var number in built)
+        {
+            scenes.Register(SceneCatalogue.Names[number], _ => { });
+        }
+
+        var stations = Enumerable.Range(1, lastStation).SelectMany(n => new[] { Loading, SceneCatalogue.Names[n] });
+        string[] end = backToTheMenu ? [Loading, SceneCatalogue.Names[0]] : [Loading];
+        Assert.Equal([SceneCatalogue.Names[0], .. stations, .. end], LineWalk.OfBuiltLine(scenes));
+    }
+}
