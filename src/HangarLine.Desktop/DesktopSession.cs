@@ -22,13 +22,6 @@ internal static class DesktopSession
 
     public static int Run(LaunchOptions options, ILogSink log, TextWriter errors)
     {
-        var scene = options.Scene ?? HangarLineGame.FirstScene;
-        if (!IsBuilt(scene))
-        {
-            errors.WriteLine($"Scene '{scene}' is not part of the game yet.");
-            return ExitUsage;
-        }
-
         if (options.SettingsPath is { } named && SettingsLocation.ProblemWithNamed(named) is { } refused)
         {
             errors.WriteLine(refused);
@@ -104,8 +97,5 @@ internal static class DesktopSession
 
         return report;
     }
-
-    /// <summary>Asks a game on in-memory services, before anything of the machine is opened.</summary>
-    private static bool IsBuilt(string scene) =>
-        new HeadlessHost(createGame: platform => HangarLineGame.Create(platform, new GameOptions())).Game.Scenes.Contains(scene);
 }
+

@@ -77,18 +77,6 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_scene_that_is_not_built_yet_is_refused_in_one_line()
-    {
-        var missing = FirstSceneNotBuilt();
-        Skip.If(missing is null, "Every scene of the game is built.");
-
-        var run = ProgramRun.Start(["--scene", missing.Value.ToString(), "--mute", "--settings", SettingsPath]);
-
-        Assert.Equal(2, run.ExitCode);
-        Assert.Equal($"Scene '{SceneCatalogue.NameOf(missing.Value)}' is not part of the game yet.", run.Errors.Trim());
-    }
-
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line()
     {
@@ -116,20 +104,6 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith("HangarLine: --size takes WIDTHxHEIGHT", run.Errors);
         Assert.Contains("Usage: HangarLine [options]", run.Errors);
-    }
-
-    private static int? FirstSceneNotBuilt()
-    {
-        var game = new HeadlessHost(createGame: platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 })).Game;
-        for (var number = 0; SceneCatalogue.NameOf(number) is { } name; number++)
-        {
-            if (!game.Scenes.Contains(name))
-            {
-                return number;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>A picture that shows a scene has many colours and is not dark all over.</summary>
