@@ -179,6 +179,18 @@ public class DrawingTests
         Assert.Equal(0, clicks());
     }
 
+    [Theory]
+    [InlineData(true, true, 1f)]
+    [InlineData(false, true, 0.6f)]
+    [InlineData(false, false, 1f)]
+    public void A_button_that_is_off_looks_faded_unless_it_keeps_its_colour(bool interactable, bool fadesWhenOff, float alpha)
+    {
+        var (button, _) = AddButton(AddCanvas(host, 0), new Vector2(0.5f, 0.5f));
+        button.Interactable = interactable;
+        button.FadesWhenOff = fadesWhenOff;
+        Assert.Equal(alpha, button.StateTint.A);
+    }
+
     [Fact]
     public void A_modal_canvas_keeps_the_pointer_from_the_game_and_the_buttons_beneath()
     {

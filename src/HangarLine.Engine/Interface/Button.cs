@@ -13,6 +13,12 @@ public sealed class Button : HangarLine.Engine.Core.Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the button looks faded while it is not interactable. A button that stays lit once it has done
+    /// its work (a start button) turns this off and keeps its full colour.
+    /// </summary>
+    public bool FadesWhenOff { get; set; } = true;
+
     /// <summary>True between a press on the button and the release.</summary>
     public bool IsPressed { get; internal set; }
 
@@ -34,7 +40,7 @@ public sealed class Button : HangarLine.Engine.Core.Component
     }
 
     /// <summary>The tint the button gives its image in its current state.</summary>
-    public Color4 StateTint => !Interactable ? new Color4(0.75f, 0.75f, 0.75f, 0.6f)
+    public Color4 StateTint => !Interactable ? (FadesWhenOff ? new Color4(0.75f, 0.75f, 0.75f, 0.6f) : Color4.White)
         : IsPressed ? new Color4(0.8f, 0.8f, 0.8f, 1f)
         : Color4.White;
 

@@ -2,6 +2,7 @@ using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
@@ -77,6 +78,7 @@ public class CockpitStationTests
 
         Assert.Same(script.startSprite, script.startButton!.GetComponent<Image>()!.Sprite);
         Assert.False(InterfaceButtons.IsEnabled(script.startButton));
+        Assert.Equal(Color4.White, script.startButton.GetComponent<Button>()!.StateTint);
         Assert.All(new[] { script.startLight1, script.startLight2, script.startLight3, script.startLight4 }, l => Assert.True(l!.ActiveSelf));
         Assert.All(switches.Concat(script.bars).Append(script.startNeedle!), o => Assert.True(Running(o)));
         Assert.All(script.needles, n => Assert.False(Running(n)));

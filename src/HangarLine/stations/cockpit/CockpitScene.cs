@@ -61,6 +61,9 @@ public static class CockpitScene
 
         var start = UiBuilder.AddButton(game, canvas, "Start Button", CockpitArt.StartButton, UiPlace.From(0.5f, 0f, 0, 1.25f, 1.9f, 1.9f), script.startButtonPressed);
         start.Owner.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.07f, 1f));
+
+        // Once pressed it stays lit in full green, though it cannot be pressed again.
+        start.FadesWhenOff = false;
         script.startButton = start.Owner;
 
         var startLights = new SceneObject[4];
