@@ -144,7 +144,15 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
         location = WorldPoint();
         ClampedSlide.Mark(ref a, ref cpos, lever.Position);
-        lever.Position = lever.Name == HandleName ? new Vector3(lever.Position.X, Math.Clamp(location.Y, handleMinY, handleMaxY), 0) : location;
+        if (lever.Name == HandleName)
+        {
+            ClampedSlide.FollowVerticalTrack(lever, location, handleMinY, handleMaxY);
+        }
+        else
+        {
+            lever.Position = location;
+        }
+
         if (Vector3.Distance(lastPosition, lever.Position) != 0 && lever.Name == HandleName)
         {
             if (ClampedSlide.ProgressDue(a, lever.Position.Y, handleMaxY))
