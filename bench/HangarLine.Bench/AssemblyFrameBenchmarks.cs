@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class AssemblyFrameBenchmarks
     public void SetUp()
     {
         assembly = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        assembly.Game.LoadSceneNow(SceneCatalogue.NameOf(4)!);
+        assembly.Game.LoadSceneNow(AssemblyStation.Scene.Name);
         var station = assembly.Game.FindBehaviour<AssembleScript>()!;
         assembly.Run(5f);
         station.StartButtonPressed();

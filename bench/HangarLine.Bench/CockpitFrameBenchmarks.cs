@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Cockpit;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class CockpitFrameBenchmarks
     public void SetUp()
     {
         cockpit = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        cockpit.Game.LoadSceneNow(SceneCatalogue.NameOf(11)!);
+        cockpit.Game.LoadSceneNow(CockpitStation.Scene.Name);
         var station = cockpit.Game.FindBehaviour<CockpitScript>()!;
         cockpit.Run(1f);
         station.startButtonPressed();

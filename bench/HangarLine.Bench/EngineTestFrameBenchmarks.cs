@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.EngineTest;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -19,7 +20,7 @@ public class EngineTestFrameBenchmarks
     public void SetUp()
     {
         bench = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        bench.Game.LoadSceneNow(SceneCatalogue.NameOf(8)!);
+        bench.Game.LoadSceneNow(EngineTestStation.Scene.Name);
         var station = bench.Game.FindBehaviour<EngineTestingScript>()!;
         bench.Run(1.5f);
         while (station.plugs.Count > 0)

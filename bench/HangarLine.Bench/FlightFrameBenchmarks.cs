@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Flight;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -20,7 +21,7 @@ public class FlightFrameBenchmarks
     public void SetUp()
     {
         flight = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        flight.Game.LoadSceneNow(SceneCatalogue.NameOf(12)!);
+        flight.Game.LoadSceneNow(FlightStation.Scene.Name);
         var station = flight.Game.FindBehaviour<FlightTestScript>()!;
         flight.Run(1f);
         var handle = station.handle!;

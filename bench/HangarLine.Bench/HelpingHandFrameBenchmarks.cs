@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Bench;
 
@@ -24,7 +26,7 @@ public class HelpingHandFrameBenchmarks
     private static HeadlessHost StartJigsaw(bool helpingHand)
     {
         var host = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1, HelpingHand = helpingHand }));
-        host.Game.LoadSceneNow(SceneCatalogue.NameOf(5)!);
+        host.Game.LoadSceneNow(JigsawStation.Scene.Name);
         host.Run(7f);
         return host;
     }

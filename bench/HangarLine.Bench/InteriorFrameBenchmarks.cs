@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Interior;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -22,7 +23,7 @@ public class InteriorFrameBenchmarks
     public void SetUp()
     {
         cabin = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        cabin.Game.LoadSceneNow(SceneCatalogue.NameOf(9)!);
+        cabin.Game.LoadSceneNow(InteriorStation.Scene.Name);
         var station = cabin.Game.FindBehaviour<PlacementScript>()!;
         cabin.Run(2f);
         var roll = station.carpetRoll!;

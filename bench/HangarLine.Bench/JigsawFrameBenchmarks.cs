@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -33,7 +34,7 @@ public class JigsawFrameBenchmarks
     private static HeadlessHost StartJigsaw()
     {
         var host = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        host.Game.LoadSceneNow(SceneCatalogue.NameOf(5)!);
+        host.Game.LoadSceneNow(JigsawStation.Scene.Name);
         host.Run(3f);
         return host;
     }

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using HangarLine.Autoplay;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -22,7 +23,7 @@ public sealed class LineWalkColumns : ManualConfig
         var line = LineWalk.OfBuiltLine(host.Game.Scenes);
         var walk = new LineWalk(host);
         walk.WalkTo(line);
-        return (walk.Frames, line.Count(s => SceneCatalogue.NumberOf(s) > 0));
+        return (walk.Frames, line.Count(s => Line.NumberOf(s) > 0));
     });
 
     /// <summary>A column worked out from the mean time in nanoseconds and the walk's frames and stations.</summary>

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Melting;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class MeltingFrameBenchmarks
     public void SetUp()
     {
         boiling = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        boiling.Game.LoadSceneNow(SceneCatalogue.NameOf(2)!);
+        boiling.Game.LoadSceneNow(MeltingStation.Scene.Name);
         boiling.Run(1f);
         var station = boiling.Game.FindBehaviour<MetalMeltingScript>()!;
         while (station.metal.Count > 0)

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Paint;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class PaintFrameBenchmarks
     public void SetUp()
     {
         shop = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        shop.Game.LoadSceneNow(SceneCatalogue.NameOf(10)!);
+        shop.Game.LoadSceneNow(PaintStation.Scene.Name);
         var station = shop.Game.FindBehaviour<PaintScript>()!;
         shop.Run(1f);
         station.delayColorTime = 1e6f;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Pouring;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class PouringFrameBenchmarks
     public void SetUp()
     {
         pouring = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        pouring.Game.LoadSceneNow(SceneCatalogue.NameOf(3)!);
+        pouring.Game.LoadSceneNow(PouringStation.Scene.Name);
         var station = pouring.Game.FindBehaviour<PouringScipt>()!;
         pouring.Run(4f);
         station.PouringButtonPressed();

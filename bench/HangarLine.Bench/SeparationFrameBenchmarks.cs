@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Separation;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -18,7 +19,7 @@ public class SeparationFrameBenchmarks
     public void SetUp()
     {
         running = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        running.Game.LoadSceneNow(SceneCatalogue.NameOf(1)!);
+        running.Game.LoadSceneNow(SeparationStation.Scene.Name);
         running.Run(3f);
         var station = running.Game.FindBehaviour<ItemSeperationScript>()!;
         foreach (var lever in new[] { station.redLever!, station.blueLever! })

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Welding;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -19,7 +20,7 @@ public class WeldingFrameBenchmarks
     public void SetUp()
     {
         welding = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        welding.Game.LoadSceneNow(SceneCatalogue.NameOf(6)!);
+        welding.Game.LoadSceneNow(WeldingStation.Scene.Name);
         var station = welding.Game.FindBehaviour<WeldingScript>()!;
         welding.Run(2f);
         var camera = welding.Game.Camera;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Stations.Wiring;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Bench;
 
@@ -19,7 +20,7 @@ public class WiringFrameBenchmarks
     public void SetUp()
     {
         wiring = new HeadlessHost(1, platform => HangarLine.HangarLineGame.Create(platform, new HangarLine.GameOptions { Seed = 1 }));
-        wiring.Game.LoadSceneNow(SceneCatalogue.NameOf(7)!);
+        wiring.Game.LoadSceneNow(WiringStation.Scene.Name);
         var station = wiring.Game.FindBehaviour<EngineWringScript>()!;
         wiring.Step();
         wiring.PressOn(station.engineCover!);

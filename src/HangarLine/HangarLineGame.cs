@@ -7,6 +7,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
+using HangarLine.Shell.Menu;
 
 namespace HangarLine;
 
@@ -14,7 +15,7 @@ namespace HangarLine;
 public static class HangarLineGame
 {
     /// <summary>The scene the game opens on.</summary>
-    public static string FirstScene => SceneCatalogue.NameOf(0)!;
+    public static string FirstScene => MenuStation.Scene.Name;
 
     /// <summary>
     /// Opens the game on its first scene, or on another one asked for by name: a scene of the production
@@ -22,7 +23,7 @@ public static class HangarLineGame
     /// </summary>
     public static void Open(GameRuntime game, string? sceneName)
     {
-        var number = sceneName is null ? -1 : SceneCatalogue.NumberOf(sceneName);
+        var number = sceneName is null ? -1 : Line.NumberOf(sceneName);
         if (number >= 0)
         {
             LoadingScene.StartOn(game, number);
@@ -58,7 +59,7 @@ public static class HangarLineGame
             HelpingHand.Add(game, Playbooks.All);
         }
 
-        SceneCatalogue.RegisterBuiltScenes(game.Scenes);
+        Line.Register(game.Scenes);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         return game;

@@ -3,6 +3,7 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.PopUps;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests;
 
@@ -18,7 +19,7 @@ public class GameEntryTests
 
     [Theory]
     [InlineData(null, "1. Main Menu Scene")]
-    [InlineData("6. Airplane Jigsaw Scene", SceneCatalogue.LoadingSceneName)]
+    [InlineData("6. Airplane Jigsaw Scene", Line.LoadingSceneName)]
     [InlineData(AdsTestScene.Name, AdsTestScene.Name)]
     public void The_first_scene_opens_directly_and_a_station_asked_for_opens_through_the_loading_screen(string? asked, string opened)
     {
@@ -29,16 +30,16 @@ public class GameEntryTests
     [Fact]
     public void A_station_asked_for_arrives_after_the_loading_screen()
     {
-        var host = Opened(SceneCatalogue.NameOf(5));
+        var host = Opened(JigsawStation.Scene.Name);
         Assert.Equal(5, LoadingScene.SceneNumber);
         host.Run(3f);
-        Assert.Equal(SceneCatalogue.NameOf(5), host.Game.Scenes.ActiveScene);
+        Assert.Equal(JigsawStation.Scene.Name, host.Game.Scenes.ActiveScene);
     }
 
     [Fact]
     public void The_close_button_asks_first_and_quits_when_pressed_again()
     {
-        var host = Opened(SceneCatalogue.NameOf(5));
+        var host = Opened(JigsawStation.Scene.Name);
         host.Run(3f);
         HangarLineGame.CloseRequested(host.Game);
         host.Step();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HangarLine.Ads.Panel;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Desktop.CommandLine;
 
@@ -166,7 +167,7 @@ internal static class CommandLineParser
 
     private static string? ReadScene(string? value, ref LaunchOptions options)
     {
-        var last = SceneCatalogue.Names.Count - 1;
+        var last = Line.LastNumber;
         if (value == "ads-test")
         {
             options = options with { Scene = AdsTestScene.Name };
@@ -175,7 +176,7 @@ internal static class CommandLineParser
 
         if (value is not null
             && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            && SceneCatalogue.NameOf(number) is { } name)
+            && Line.NameOf(number) is { } name)
         {
             options = options with { Scene = name };
             return null;

@@ -2,6 +2,7 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Scenes;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
 
 namespace HangarLine.Autoplay;
 
@@ -48,20 +49,20 @@ public sealed class LineWalk
     /// </summary>
     public static IReadOnlyList<string> OfBuiltLine(SceneManager scenes)
     {
-        var walk = new List<string> { SceneCatalogue.NameOf(0)! };
-        for (var number = 1; number < SceneCatalogue.Names.Count; number++)
+        var walk = new List<string> { MenuStation.Scene.Name };
+        for (var number = 1; number < Line.Scenes.Count; number++)
         {
-            walk.Add(SceneCatalogue.LoadingSceneName);
-            if (!scenes.Contains(SceneCatalogue.Names[number]))
+            walk.Add(Line.LoadingSceneName);
+            if (!scenes.Contains(Line.Scenes[number].Name))
             {
                 return walk;
             }
 
-            walk.Add(SceneCatalogue.Names[number]);
+            walk.Add(Line.Scenes[number].Name);
         }
 
-        walk.Add(SceneCatalogue.LoadingSceneName);
-        walk.Add(SceneCatalogue.NameOf(0)!);
+        walk.Add(Line.LoadingSceneName);
+        walk.Add(MenuStation.Scene.Name);
         return walk;
     }
 

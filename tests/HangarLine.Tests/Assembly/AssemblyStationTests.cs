@@ -7,6 +7,7 @@ using HangarLine.Shell.Sound;
 using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Common;
 using HangarLine.Tests.Shell;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Assembly;
 
@@ -18,7 +19,7 @@ public class AssemblyStationTests
 
     public AssemblyStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(4)!);
+        host = GameHarness.Start(AssemblyStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<AssembleScript>()!;
     }
@@ -58,7 +59,7 @@ public class AssemblyStationTests
     [Fact]
     public void The_lists_are_paired_and_every_rod_brings_its_part_at_the_height_of_its_place()
     {
-        Assert.Equal(AssembleScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(AssemblyStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         var parts = script.airplaneParts.Count;
         Assert.Equal(parts, script.movingParts.Count);

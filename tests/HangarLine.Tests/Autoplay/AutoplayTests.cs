@@ -6,6 +6,9 @@ using HangarLine.Shell.PopUps;
 using HangarLine.Tests.Shell;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Separation;
+using HangarLine.Stations.Melting;
+using HangarLine.Shell.Menu;
+using HangarLine.Stations.Pouring;
 
 namespace HangarLine.Tests.Autoplay;
 
@@ -15,7 +18,7 @@ public class AutoplayTests
     [Fact]
     public void The_robot_finishes_the_jigsaw_and_presses_the_next_button()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!, options: new GameOptions { Seed = 3, Autoplay = true });
+        var host = GameHarness.Start(JigsawStation.Scene.Name, options: new GameOptions { Seed = 3, Autoplay = true });
         var jigsaw = host.Game.FindBehaviour<JigsawScript>()!;
         var clicks = 0;
         host.Step();
@@ -34,10 +37,10 @@ public class AutoplayTests
     [Fact]
     public void From_a_first_start_the_robot_reads_the_note_plays_closes_the_ad_and_sorts_the_belt_on_to_the_next_station()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(0)!, options: new GameOptions { Seed = 4, Autoplay = true });
+        var host = GameHarness.Start(MenuStation.Scene.Name, options: new GameOptions { Seed = 4, Autoplay = true });
         var visited = new List<string>();
         var sorted = false;
-        for (var frame = 0; frame < 60 * 180 && !(sorted && host.Game.Scenes.ActiveScene == SceneCatalogue.LoadingSceneName); frame++)
+        for (var frame = 0; frame < 60 * 180 && !(sorted && host.Game.Scenes.ActiveScene == Line.LoadingSceneName); frame++)
         {
             host.Step();
             var scene = host.Game.Scenes.ActiveScene;
@@ -49,7 +52,7 @@ public class AutoplayTests
             sorted |= host.Game.FindBehaviour<ItemSeperationScript>() is { items.Count: 0 };
         }
 
-        Assert.Equal(new[] { SceneCatalogue.NameOf(0)!, SceneCatalogue.LoadingSceneName, SceneCatalogue.NameOf(1)!, SceneCatalogue.LoadingSceneName }, visited);
+        Assert.Equal(new[] { MenuStation.Scene.Name, Line.LoadingSceneName, SeparationStation.Scene.Name, Line.LoadingSceneName }, visited);
         Assert.Equal(2, LoadingScene.SceneNumber);
         Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.Whoosh.Name));
@@ -61,16 +64,16 @@ public class AutoplayTests
     {
         // The privacy note was read on an earlier run, so this menu asks the rating question instead.
         var settings = ShellHost.Settings(("AdsPopUp", 1));
-        var host = GameHarness.Start(SceneCatalogue.NameOf(0)!, settings: settings, options: new GameOptions { Seed = 6, Autoplay = true });
+        var host = GameHarness.Start(MenuStation.Scene.Name, settings: settings, options: new GameOptions { Seed = 6, Autoplay = true });
         var asked = false;
-        for (var frame = 0; frame < 60 * 30 && host.Game.Scenes.ActiveScene == SceneCatalogue.NameOf(0); frame++)
+        for (var frame = 0; frame < 60 * 30 && host.Game.Scenes.ActiveScene == MenuStation.Scene.Name; frame++)
         {
             host.Step();
             asked |= GameManager.rateUsActive;
         }
 
         Assert.True(asked, "the menu never asked for a rating");
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.Game.Scenes.ActiveScene);
+        Assert.Equal(Line.LoadingSceneName, host.Game.Scenes.ActiveScene);
         Assert.False(settings.Values.ContainsKey(RateUsScript.RatedKey), "the robot rated the game");
         Assert.Equal(1f, host.Game.Time.TimeScale);
     }
@@ -78,9 +81,9 @@ public class AutoplayTests
     [Fact]
     public void The_robot_melts_the_metal_and_pours_the_moulds_on_to_the_assembly_stations_loading_screen()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(2)!, options: new GameOptions { Seed = 5, Autoplay = true });
+        var host = GameHarness.Start(MeltingStation.Scene.Name, options: new GameOptions { Seed = 5, Autoplay = true });
         var visited = new List<string> { host.Game.Scenes.ActiveScene };
-        for (var frame = 0; frame < 60 * 180 && !(LoadingScene.SceneNumber == 4 && host.Game.Scenes.ActiveScene == SceneCatalogue.LoadingSceneName); frame++)
+        for (var frame = 0; frame < 60 * 180 && !(LoadingScene.SceneNumber == 4 && host.Game.Scenes.ActiveScene == Line.LoadingSceneName); frame++)
         {
             host.Step();
             if (visited[^1] != host.Game.Scenes.ActiveScene)
@@ -89,7 +92,7 @@ public class AutoplayTests
             }
         }
 
-        Assert.Equal(new[] { SceneCatalogue.NameOf(2)!, SceneCatalogue.LoadingSceneName, SceneCatalogue.NameOf(3)!, SceneCatalogue.LoadingSceneName }, visited);
+        Assert.Equal(new[] { MeltingStation.Scene.Name, Line.LoadingSceneName, PouringStation.Scene.Name, Line.LoadingSceneName }, visited);
         Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.EndFanfare.Name));
     }
 }

@@ -20,7 +20,7 @@ public class HelpingHandTests
 
     private static HeadlessHost StartJigsaw(GameOptions? options = null, MemorySettingsStore? settings = null)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!, settings: settings, options: options);
+        var host = GameHarness.Start(JigsawStation.Scene.Name, settings: settings, options: options);
         host.Step();
         return host;
     }
@@ -163,7 +163,7 @@ public class HelpingHandTests
     [Fact]
     public void On_the_belt_the_hand_shows_each_lever_and_each_machine_and_stays_away_while_the_station_holds_the_input()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(1)!);
+        var host = GameHarness.Start(SeparationStation.Scene.Name);
         host.Step();
         var station = host.Game.FindBehaviour<ItemSeperationScript>()!;
         var hand = HandOf(host)!;
@@ -198,9 +198,9 @@ public class HelpingHandTests
     /// <summary>The welding bay with its next button leading to a number off the line, which loads nothing.</summary>
     private static HeadlessHost LeavingOffTheLine()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(6)!);
+        var host = GameHarness.Start(WeldingStation.Scene.Name);
         host.Step();
-        host.Game.FindBehaviour<WeldingScript>()!.button!.GetComponent<GoToNextSceneScript>()!.sceneNumber = SceneCatalogue.Names.Count;
+        host.Game.FindBehaviour<WeldingScript>()!.button!.GetComponent<GoToNextSceneScript>()!.sceneNumber = Line.Scenes.Count;
         return host;
     }
 
@@ -229,7 +229,7 @@ public class HelpingHandTests
                 host.Game.FindBehaviour<JigsawScript>()!.stop = true;
                 break;
             case "a finished station leaving":
-                PlaybookDriver.PlayUntil(host, Playbooks.All[SceneCatalogue.NameOf(6)!], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
+                PlaybookDriver.PlayUntil(host, Playbooks.All[WeldingStation.Scene.Name], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
                 break;
         }
 
@@ -257,7 +257,7 @@ public class HelpingHandTests
         Assert.NotNull(ad.ShownCloseButton);
 
         host.Click(ad.ShownCloseButton!);
-        var belt = SceneCatalogue.NameOf(1)!;
+        var belt = SeparationStation.Scene.Name;
         for (var frame = 0; frame < 60 * 10 && host.ActiveScene() != belt; frame++)
         {
             host.Step();

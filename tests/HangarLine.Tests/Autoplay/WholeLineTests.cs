@@ -8,7 +8,7 @@ namespace HangarLine.Tests.Autoplay;
 /// <summary>The robot plays the whole production line headless, as a child would in one sitting.</summary>
 public sealed class WholeLineTests
 {
-    private const string Loading = SceneCatalogue.LoadingSceneName;
+    private const string Loading = Line.LoadingSceneName;
 
     private readonly ITestOutputHelper output;
 
@@ -34,15 +34,15 @@ public sealed class WholeLineTests
 
         output.WriteLine(string.Join(Environment.NewLine, walk.Stays));
         Assert.True(walked, walk.Trouble(expected));
-        var stations = expected.Count(s => SceneCatalogue.NumberOf(s) > 0);
-        if (expected[^1] == SceneCatalogue.LoadingSceneName)
+        var stations = expected.Count(s => Line.NumberOf(s) > 0);
+        if (expected[^1] == Line.LoadingSceneName)
         {
             Assert.Equal(stations + 1, LoadingScene.SceneNumber);
         }
         else
         {
             // Back in the menu, which plays on: no note this time, and Play leads to the first station again.
-            IReadOnlyList<string> onceMore = [.. expected, SceneCatalogue.LoadingSceneName];
+            IReadOnlyList<string> onceMore = [.. expected, Line.LoadingSceneName];
             Assert.True(walk.WalkTo(onceMore), walk.Trouble(onceMore));
             Assert.Equal(1, LoadingScene.SceneNumber);
         }
@@ -62,11 +62,11 @@ public sealed class WholeLineTests
         var scenes = new HangarLine.Engine.Hosting.HeadlessHost().Game.Scenes;
         foreach (var number in built)
         {
-            scenes.Register(SceneCatalogue.Names[number], _ => { });
+            scenes.Register(Line.Scenes[number].Name, _ => { });
         }
 
-        var stations = Enumerable.Range(1, lastStation).SelectMany(n => new[] { Loading, SceneCatalogue.Names[n] });
-        string[] end = backToTheMenu ? [Loading, SceneCatalogue.Names[0]] : [Loading];
-        Assert.Equal([SceneCatalogue.Names[0], .. stations, .. end], LineWalk.OfBuiltLine(scenes));
+        var stations = Enumerable.Range(1, lastStation).SelectMany(n => new[] { Loading, Line.Scenes[n].Name });
+        string[] end = backToTheMenu ? [Loading, Line.Menu.Name] : [Loading];
+        Assert.Equal([Line.Menu.Name, .. stations, .. end], LineWalk.OfBuiltLine(scenes));
     }
 }

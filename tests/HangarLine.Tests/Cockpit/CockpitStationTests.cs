@@ -24,7 +24,7 @@ public class CockpitStationTests
     public CockpitStationTests()
     {
         GameManager.showAds = false;
-        host = GameHarness.Start(SceneCatalogue.NameOf(11)!);
+        host = GameHarness.Start(CockpitStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<CockpitScript>()!;
         switches = script.switches.ToList();
@@ -52,7 +52,7 @@ public class CockpitStationTests
     [Fact]
     public void The_panel_waits_dark_and_locked_with_a_lamp_for_every_switch_and_a_gauge_for_each_of_the_four_that_move_one()
     {
-        Assert.Equal(CockpitScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(CockpitStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(GameManager.showAds);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.True(script.stop);

@@ -3,6 +3,8 @@ using HangarLine.Desktop.Pacing;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests.Desktop;
 
@@ -51,7 +53,7 @@ public sealed class FrameClockTests
     {
         var time = new SteppedTime();
         var clock = new FrameClock(speed, time);
-        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!);
+        var host = GameHarness.Start(JigsawStation.Scene.Name);
         var hand = host.Game.FindBehaviour<HelpingHand>()!;
         var frames = 0;
         for (; frames < 60 * 20 && !hand.IsMoving; frames++)

@@ -6,6 +6,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.EngineTest;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.EngineTest;
 
@@ -17,7 +18,7 @@ public class EngineTestStationTests
 
     public EngineTestStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(8)!);
+        host = GameHarness.Start(EngineTestStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<EngineTestingScript>()!;
     }
@@ -106,7 +107,7 @@ public class EngineTestStationTests
     [Fact]
     public void The_lists_agree_and_the_bench_starts_locked_with_the_throttle_away_and_the_switches_off()
     {
-        Assert.Equal(EngineTestScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(EngineTestStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(EngineTestingScript.ThrottleName, Throttle.Name);
         Assert.True(script.plugArea.Count >= script.plugs.Count);

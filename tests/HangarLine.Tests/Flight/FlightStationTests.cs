@@ -9,6 +9,7 @@ using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 using HangarLine.Stations.Flight;
 using HangarLine.Tests.Shell;
+using HangarLine.Shell.Menu;
 
 namespace HangarLine.Tests.Flight;
 
@@ -20,7 +21,7 @@ public class FlightStationTests
 
     public FlightStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(12)!);
+        host = GameHarness.Start(FlightStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<FlightTestScript>()!;
     }
@@ -70,7 +71,7 @@ public class FlightStationTests
     [Fact]
     public void The_airplane_waits_on_the_runway_with_the_engine_idling_and_only_the_throttle_to_touch()
     {
-        Assert.Equal(FlightScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(FlightStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(FlightTestScript.HandleName, Handle.Name);
         Assert.True(script.handleMinY < script.handleMaxY);
@@ -314,7 +315,7 @@ public class FlightStationTests
         {
             // The paint shop's colour outlives the scene it was given in, as it does on the way from the paint shop.
             PaintedAirplane.ColourNumber = colour;
-            host.Game.LoadSceneNow(SceneCatalogue.NameOf(12)!);
+            host.Game.LoadSceneNow(FlightStation.Scene.Name);
             var paint = host.Game.Find("Paint")!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(Color4.FromHex(shade), paint.Color);
         }
@@ -330,6 +331,6 @@ public class FlightStationTests
         Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), () => script.homeButton!.ActiveSelf), "the robot landed the airplane");
         Assert.True(script.landed);
         Assert.False(script.gameOver);
-        Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), () => host.Game.Scenes.ActiveScene == SceneCatalogue.NameOf(0), maxSeconds: 30f), "the robot went home");
+        Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), () => host.Game.Scenes.ActiveScene == MenuStation.Scene.Name, maxSeconds: 30f), "the robot went home");
     }
 }

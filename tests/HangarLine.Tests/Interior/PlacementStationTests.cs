@@ -19,7 +19,7 @@ public class PlacementStationTests
     public PlacementStationTests()
     {
         GameManager.showAds = false;
-        host = GameHarness.Start(SceneCatalogue.NameOf(9)!);
+        host = GameHarness.Start(InteriorStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PlacementScript>()!;
     }
@@ -76,7 +76,7 @@ public class PlacementStationTests
     [Fact]
     public void The_lists_agree_and_everything_waits_for_the_roll_to_come_in()
     {
-        Assert.Equal(PlacementScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(InteriorStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(GameManager.showAds);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(PlacementScript.RollName, Roll.Name);

@@ -8,6 +8,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Jigsaw;
 
@@ -19,7 +20,7 @@ public class JigsawStationTests
 
     public JigsawStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(5)!);
+        host = GameHarness.Start(JigsawStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<JigsawScript>()!;
         host.Audio.Started.Clear();

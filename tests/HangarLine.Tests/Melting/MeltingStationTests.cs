@@ -8,6 +8,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Melting;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Melting;
 
@@ -19,7 +20,7 @@ public class MeltingStationTests
 
     public MeltingStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(2)!);
+        host = GameHarness.Start(MeltingStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<MetalMeltingScript>()!;
         host.Audio.Started.Clear();
@@ -90,7 +91,7 @@ public class MeltingStationTests
         RunUntil(() => script.useValue, "the truck is full");
     }
 
-    private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * MeltingScene.Aspect, 10f, 0));
+    private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * MeltingStation.Scene.Aspect, 10f, 0));
 
     /// <summary>What can be tapped of an object, or where its picture lies when it has no tap box.</summary>
     private static Bounds Box(SceneObject o) =>
@@ -103,7 +104,7 @@ public class MeltingStationTests
     [Fact]
     public void The_scene_puts_every_machine_in_view_where_its_turn_comes_and_the_pieces_where_the_swung_hook_holds_them()
     {
-        Assert.Equal(MeltingScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(MeltingStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(MeltingScene.CameraStart, Camera);
         Assert.Equal(new[] { "Claw Indicator", "Lever Indicator", "Panel Indicator", "Valve Indicator" }, script.indicator.Select(m => m.Name));

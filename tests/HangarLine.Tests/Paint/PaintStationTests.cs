@@ -6,6 +6,7 @@ using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 using HangarLine.Stations.Paint;
 using HangarLine.Tests.Shell;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Paint;
 
@@ -22,7 +23,7 @@ public class PaintStationTests
     public PaintStationTests()
     {
         PaintedAirplane.ColourNumber = PaintedAirplane.None;
-        host = GameHarness.Start(SceneCatalogue.NameOf(10)!);
+        host = GameHarness.Start(PaintStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PaintScript>()!;
     }
@@ -45,7 +46,7 @@ public class PaintStationTests
     [Fact]
     public void Four_pots_four_clear_coats_over_the_plain_airplane_and_nothing_sprays_yet()
     {
-        Assert.Equal(PaintScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(PaintStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(4, script.colorButtons.Count);
         Assert.Equal(4, script.airplaneColor.Count);

@@ -22,7 +22,7 @@ public class PouringStationTests
     public PouringStationTests()
     {
         GameManager.showAds = false;
-        host = GameHarness.Start(SceneCatalogue.NameOf(3)!);
+        host = GameHarness.Start(PouringStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PouringScipt>()!;
     }
@@ -55,14 +55,14 @@ public class PouringStationTests
         RunUntil(() => script.airplanePart.Count < parts, "the stop's moulds are full");
     }
 
-    private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * PouringScene.Aspect, 10f, 0));
+    private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * PouringStation.Scene.Aspect, 10f, 0));
 
     private static Bounds PictureOf(SceneObject o) => Bounds.FromCenter(o.Position with { Z = 0 }, new Vector3(o.GetComponent<SpriteRenderer>()!.Size, 0));
 
     [Fact]
     public void The_lists_are_paired_the_engine_has_its_companion_and_every_stop_pours_into_its_mould_in_view()
     {
-        Assert.Equal(PouringScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(PouringStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(host.Game.Input.MultiTouchEnabled);
         Assert.True(GameManager.showAds);
         Assert.Equal(new[] { "body", PouringScipt.EngineName, "propeller", "wings", "tail" }, script.airplanePart.Select(p => p.Name));

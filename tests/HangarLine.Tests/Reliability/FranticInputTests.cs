@@ -12,6 +12,7 @@ using HangarLine.Stations.Paint;
 using HangarLine.Stations.Pouring;
 using HangarLine.Stations.Separation;
 using HangarLine.Stations.Wiring;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Reliability;
 
@@ -75,7 +76,7 @@ public class FranticInputTests
 
     [Theory]
     [InlineData("1. Main Menu Scene", 11)]
-    [InlineData(SceneCatalogue.LoadingSceneName, 12)]
+    [InlineData(Line.LoadingSceneName, 12)]
     [InlineData(AdsTestScene.Name, 13)]
     [InlineData("2. Material Seperation Scene", 15)]
     [InlineData("3. Metal Melting Scene", 16)]
@@ -101,7 +102,7 @@ public class FranticInputTests
     [InlineData(22)]
     public void After_hammering_the_jigsaw_is_never_stuck(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!, seed);
+        var host = GameHarness.Start(JigsawStation.Scene.Name, seed);
         var jigsaw = host.Game.FindBehaviour<JigsawScript>()!;
         HammerThenSettle(host, seed);
 
@@ -131,7 +132,7 @@ public class FranticInputTests
     [InlineData(32)]
     public void After_hammering_the_belt_station_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(1)!, seed);
+        var host = GameHarness.Start(SeparationStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<ItemSeperationScript>()!;
         HammerThenSettle(host, seed);
 
@@ -145,7 +146,7 @@ public class FranticInputTests
     [InlineData(42)]
     public void After_hammering_the_melting_hall_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(2)!, seed);
+        var host = GameHarness.Start(MeltingStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<MetalMeltingScript>()!;
         HammerThenSettle(host, seed);
 
@@ -159,7 +160,7 @@ public class FranticInputTests
     [InlineData(62)]
     public void After_hammering_the_cabin_can_still_be_furnished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(9)!, seed);
+        var host = GameHarness.Start(InteriorStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<PlacementScript>()!;
         HammerThenSettle(host, seed);
 
@@ -173,7 +174,7 @@ public class FranticInputTests
     [InlineData(72)]
     public void After_hammering_the_paint_shop_still_paints_and_celebrates_once(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(10)!, seed);
+        var host = GameHarness.Start(PaintStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<PaintScript>()!;
         HammerThenSettle(host, seed);
 
@@ -186,7 +187,7 @@ public class FranticInputTests
     [InlineData(52)]
     public void After_hammering_the_pouring_hall_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(3)!, seed);
+        var host = GameHarness.Start(PouringStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<PouringScipt>()!;
         var parts = station.airplanePart.ToList();
         HammerThenSettle(host, seed);
@@ -201,11 +202,11 @@ public class FranticInputTests
     [InlineData(62)]
     public void After_hammering_the_cockpit_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(11)!, seed);
+        var host = GameHarness.Start(CockpitStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<CockpitScript>()!;
         HammerThenSettle(host, seed);
 
-        Assert.Equal(SceneCatalogue.NameOf(11), host.Game.Scenes.ActiveScene);
+        Assert.Equal(CockpitStation.Scene.Name, host.Game.Scenes.ActiveScene);
         Assert.True(PlaybookDriver.PlayUntil(host, new CockpitPlaybook(), () => station.button!.ActiveSelf), "the station finishes after the hammering");
         Assert.Empty(station.switches);
         Assert.Empty(station.lights);
@@ -216,10 +217,10 @@ public class FranticInputTests
     [InlineData(72)]
     public void After_hammering_the_flight_can_still_be_landed_flown_again_if_it_failed(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(12)!, seed);
+        var host = GameHarness.Start(FlightStation.Scene.Name, seed);
         HammerThenSettle(host, seed);
 
-        Assert.Equal(SceneCatalogue.NameOf(12), host.Game.Scenes.ActiveScene);
+        Assert.Equal(FlightStation.Scene.Name, host.Game.Scenes.ActiveScene);
         Assert.Null(host.Game.FindBehaviour<FlightTestScript>()!.selectedItem);
         bool Landed() => host.Game.FindBehaviour<FlightTestScript>() is { landed: true, homeButton.ActiveSelf: true, gameOver: false };
         Assert.True(PlaybookDriver.PlayUntil(host, new FlightPlaybook(), Landed), "the flight lands after the hammering");
@@ -230,7 +231,7 @@ public class FranticInputTests
     [InlineData(82)]
     public void After_hammering_the_engine_shop_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(7)!, seed);
+        var host = GameHarness.Start(WiringStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<EngineWringScript>()!;
         HammerThenSettle(host, seed);
 
@@ -244,7 +245,7 @@ public class FranticInputTests
     [InlineData(92)]
     public void After_hammering_the_test_bench_can_still_be_finished(int seed)
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(8)!, seed);
+        var host = GameHarness.Start(EngineTestStation.Scene.Name, seed);
         var station = host.Game.FindBehaviour<EngineTestingScript>()!;
         HammerThenSettle(host, seed);
 

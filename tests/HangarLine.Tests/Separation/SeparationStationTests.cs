@@ -9,6 +9,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Separation;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Separation;
 
@@ -20,7 +21,7 @@ public class SeparationStationTests
 
     public SeparationStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(1)!);
+        host = GameHarness.Start(SeparationStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<ItemSeperationScript>()!;
         host.Audio.Started.Clear();
@@ -81,8 +82,8 @@ public class SeparationStationTests
     [Fact]
     public void The_scene_lays_out_tagged_items_clear_of_the_stopper_and_every_working_place_in_view()
     {
-        var view = Bounds.FromCenter(Vector3.Zero, new Vector3(10f * SeparationScene.Aspect, 10f, 0));
-        Assert.Equal(SeparationScene.Aspect, host.Game.Camera.Aspect);
+        var view = Bounds.FromCenter(Vector3.Zero, new Vector3(10f * SeparationStation.Scene.Aspect, 10f, 0));
+        Assert.Equal(SeparationStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(host.Game.Input.MultiTouchEnabled);
         Assert.All(script.items, i => Assert.Contains(i.Tag, new[] { ItemSeperationScript.SteelTag, ItemSeperationScript.MetalTag }));
         Assert.Contains(script.items, i => i.Tag == ItemSeperationScript.SteelTag);

@@ -7,6 +7,7 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Separation;
 
 namespace HangarLine.Tests.Shell;
 
@@ -114,12 +115,12 @@ public class MainMenuTests
         host.Frames(13, ShellHost.QuarterSecond);
         host.Click(host.Object("Close Button"));
         host.Frames(120);
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.True(banner.IsOnScreen);
 
         // Once the bar is full the first station opens, and the banner has gone with the loading screen.
         host.Frames(120);
-        Assert.Equal(SceneCatalogue.NameOf(1), host.ActiveScene());
+        Assert.Equal(SeparationStation.Scene.Name, host.ActiveScene());
         Assert.False(banner.IsOnScreen);
     }
 

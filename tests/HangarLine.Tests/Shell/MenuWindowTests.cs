@@ -48,7 +48,7 @@ public sealed class MenuWindowTests : IDisposable
     /// <summary>Where a point of the menu's view lands in the window.</summary>
     private static Vector2 OnScreen(Vector2 view)
     {
-        var camera = new Camera { Aspect = MainMenuScript.Aspect };
+        var camera = new Camera { Aspect = MenuStation.Scene.Aspect };
         camera.SetWindowSize(Width, Height);
         return camera.WorldToScreen(new Vector3(view, 0));
     }

@@ -19,8 +19,8 @@ public class SceneFlowTests
         host.Click(host.PlayButton());
         host.Frames(120);
 
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
-        Assert.Equal(MainMenuScene.FirstStation, LoadingScene.SceneNumber);
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.FirstStation.Number, LoadingScene.SceneNumber);
         Assert.True(host.Object("adsText").ActiveSelf);
         Assert.False(host.Object("numText").ActiveSelf);
         Assert.False(GameManager.showAds);
@@ -73,7 +73,7 @@ public class SceneFlowTests
         Assert.Equal("Loading: 100%", loading.percentageText!.Value);
         Assert.Equal(-1, fader.FadingDirection);
         Assert.Equal(0, host.Log.Count(LoadingLine));
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
 
         host.Step();
         Assert.Equal(1, fader.FadingDirection);
@@ -92,10 +92,10 @@ public class SceneFlowTests
         var lines = host.Log.Lines.Count;
         host.Frames(200);
 
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.Equal(1, host.Log.Count(LoadingLine));
         Assert.Equal(lines, host.Log.Lines.Count);
-        Assert.Single(host.Log.Messages, m => m.Contains(SceneCatalogue.NameOf(target) ?? $"number {target}"));
+        Assert.Single(host.Log.Messages, m => m.Contains(Line.NameOf(target) ?? $"number {target}"));
         Assert.Equal(1f, ScreenFader.instance!.a);
     }
 
@@ -114,9 +114,9 @@ public class SceneFlowTests
 
     public static TheoryData<string, int, string> SceneChanges => new()
     {
-        { ShellHost.Menu, -1, SceneCatalogue.LoadingSceneName },
-        { SceneCatalogue.LoadingSceneName, 5, ShellHost.Jigsaw },
-        { SceneCatalogue.LoadingSceneName, 0, ShellHost.Menu },
+        { ShellHost.Menu, -1, Line.LoadingSceneName },
+        { Line.LoadingSceneName, 5, ShellHost.Jigsaw },
+        { Line.LoadingSceneName, 0, ShellHost.Menu },
     };
 
     [Theory]
@@ -147,7 +147,7 @@ public class SceneFlowTests
     {
         var host = ShellHost.StartMenu(online: false);
         var loads = 0;
-        host.Game.Scenes.Loaded += name => loads += name == SceneCatalogue.LoadingSceneName ? 1 : 0;
+        host.Game.Scenes.Loaded += name => loads += name == Line.LoadingSceneName ? 1 : 0;
         host.FinishOpening();
         host.Audio.Started.Clear();
         host.Pointer.Press(ShellHost.ScreenRect(host, host.PlayButton()).Center);
@@ -161,7 +161,7 @@ public class SceneFlowTests
         host.Frames(150);
 
         Assert.Equal(1, loads);
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.Single(host.Audio.StartedNames, n => n == nameof(GameSounds.Whoosh));
     }
 
@@ -189,7 +189,7 @@ public class SceneFlowTests
         host.Frames(3, ShellHost.QuarterSecond);
         Assert.Equal(ShellHost.Menu, host.ActiveScene());
         host.Frames(1, ShellHost.QuarterSecond);
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
     }
 
     [Fact]
@@ -203,14 +203,14 @@ public class SceneFlowTests
         host.Click(next);
         host.Frames(120);
 
-        Assert.Equal(SceneCatalogue.LoadingSceneName, host.ActiveScene());
+        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.Equal(6, LoadingScene.SceneNumber);
     }
 
     [Fact]
     public void EveryBuiltSceneHoldsItsServicesAndTheExitPopUp()
     {
-        foreach (var name in new[] { ShellHost.Menu, SceneCatalogue.LoadingSceneName, ShellHost.Jigsaw })
+        foreach (var name in new[] { ShellHost.Menu, Line.LoadingSceneName, ShellHost.Jigsaw })
         {
             var host = ShellHost.Start(name);
             host.Step();

@@ -6,14 +6,15 @@ using HangarLine.Shell;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests.Shell;
 
 /// <summary>Starts the shell's scenes headless and plays them as a child would: clicks on what is drawn, frames on the fake clock.</summary>
 internal static class ShellHost
 {
-    public static readonly string Menu = SceneCatalogue.NameOf(0)!;
-    public static readonly string Jigsaw = SceneCatalogue.NameOf(5)!;
+    public static readonly string Menu = MenuStation.Scene.Name;
+    public static readonly string Jigsaw = JigsawStation.Scene.Name;
 
     /// <summary>Frames of this length add up exactly, so the menu's 1.5 + 2 + 1 seconds of tweens end on a known frame.</summary>
     public const float QuarterSecond = 0.25f;
@@ -32,7 +33,7 @@ internal static class ShellHost
     /// <summary>A run that opens on the loading screen leading to a scene number.</summary>
     public static HeadlessHost StartLoading(int sceneNumber, bool online = true)
     {
-        var host = Start(SceneCatalogue.LoadingSceneName, online: online);
+        var host = Start(Line.LoadingSceneName, online: online);
         LoadingScene.SceneNumber = sceneNumber;
         return host;
     }

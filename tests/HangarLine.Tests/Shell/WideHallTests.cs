@@ -5,6 +5,7 @@ using HangarLine.Shell;
 using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Shell;
 
@@ -25,7 +26,7 @@ public class WideHallTests
     {
         var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
         host.Renderer.Recording = true;
-        host.Game.LoadSceneNow(SceneCatalogue.NameOf(scene)!);
+        host.Game.LoadSceneNow(Line.NameOf(scene)!);
         host.Step();
         var tiles = new HashSet<Sprite>(scene switch { 2 => MeltingArt.Hall, 3 => PouringArt.Hall, _ => [AssemblyArt.Hall] });
         var camera = host.Game.Camera;

@@ -5,6 +5,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Jigsaw;
 using Raylib_cs;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Sound;
 
@@ -84,7 +85,7 @@ public class CelebrationMixTests
 
     private static (HeadlessHost Host, int Frame) FinishTheJigsaw()
     {
-        var host = GameHarness.Start(SceneCatalogue.NameOf(5)!);
+        var host = GameHarness.Start(JigsawStation.Scene.Name);
         host.Step(Frame);
         var script = host.Game.FindBehaviour<JigsawScript>()!;
         while (script.jigsawPieces.Count > 0)

@@ -18,7 +18,7 @@ public class WeldingStationTests
     public WeldingStationTests()
     {
         GameManager.showAds = false;
-        host = GameHarness.Start(SceneCatalogue.NameOf(6)!);
+        host = GameHarness.Start(WeldingStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<WeldingScript>()!;
     }
@@ -78,7 +78,7 @@ public class WeldingStationTests
     [Fact]
     public void The_lists_agree_and_every_seam_ends_to_the_right_of_where_its_welding_starts()
     {
-        Assert.Equal(WeldingScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(WeldingStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.True(GameManager.showAds);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(WeldingScript.MachineName, Machine.Name);

@@ -7,6 +7,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Wiring;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Tests.Wiring;
 
@@ -18,7 +19,7 @@ public class WiringStationTests
 
     public WiringStationTests()
     {
-        host = GameHarness.Start(SceneCatalogue.NameOf(7)!);
+        host = GameHarness.Start(WiringStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<EngineWringScript>()!;
     }
@@ -79,7 +80,7 @@ public class WiringStationTests
     [Fact]
     public void The_lists_agree_the_slots_are_hidden_and_the_cover_shuts_the_engine()
     {
-        Assert.Equal(WiringScene.Aspect, host.Game.Camera.Aspect);
+        Assert.Equal(WiringStation.Scene.Aspect, host.Game.Camera.Aspect);
         Assert.False(host.Game.Input.MultiTouchEnabled);
         Assert.Equal(EngineWringScript.CoverName, Cover.Name);
         Assert.Equal(WiringScene.Parts.Length, script.movingParts.Count);

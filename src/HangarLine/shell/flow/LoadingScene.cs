@@ -42,14 +42,14 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     public static void LoadScene(GameRuntime game, int sceneNumber)
     {
         SceneNumber = sceneNumber;
-        game.Scenes.LoadScene(SceneCatalogue.LoadingSceneName);
+        game.Scenes.LoadScene(Line.LoadingSceneName);
     }
 
     /// <summary>Opens the game on the loading screen that leads to a scene number, as the program's start-up does.</summary>
     public static void StartOn(GameRuntime game, int sceneNumber)
     {
         SceneNumber = sceneNumber;
-        game.LoadSceneNow(SceneCatalogue.LoadingSceneName);
+        game.LoadSceneNow(Line.LoadingSceneName);
     }
 
     /// <summary>The text the percentage shows for a fill of 0 to 1: whole percent, halves rounded away from zero.</summary>
@@ -121,7 +121,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
             MobAdsNetwork.HideBanner();
         }
 
-        if (SceneCatalogue.NameOf(SceneNumber) is { } name)
+        if (Line.NameOf(SceneNumber) is { } name)
         {
             Game.Scenes.LoadScene(name);
         }

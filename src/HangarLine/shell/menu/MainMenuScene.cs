@@ -26,8 +26,6 @@ public static class MainMenuScene
     public static readonly Vector3 TitleStart = new(-14f, MainMenuScript.TitleRest.Y, 0);
     public static readonly Vector3 HoverCraftStart = new(4.4f, 8.2f, 0);
 
-    public const int FirstStation = 1;
-
     /// <summary>The middle of the play button, in view units from the middle of the view: under the title.</summary>
     public static readonly Vector2 PlayButtonAt = new(MainMenuScript.TitleRest.X, -2.75f);
 
@@ -35,11 +33,11 @@ public static class MainMenuScene
 
     public static void Build(GameRuntime game)
     {
-        game.Camera.Aspect = MainMenuScript.Aspect;
+        game.Camera.Aspect = MenuStation.Scene.Aspect;
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game);
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
-        SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MainMenuScript.Aspect);
+        SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MenuStation.Scene.Aspect);
 
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
@@ -49,7 +47,7 @@ public static class MainMenuScene
 
         var play = ShellButton.Add(game, canvas, "Play Button", ShellArt.PlayButton, UiPlace.Centre(PlayButtonAt.X, PlayButtonAt.Y, 2.7f, 2.7f), menu.PlayBtn);
         play.Interactable = false;
-        play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = FirstStation, showAdNext = true });
+        play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = MenuStation.Scene.LeadsTo.Number, showAdNext = true });
         menu.playButton = play.Owner;
         menu.ppButton = ShellButton.Add(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
         menu.exit = ShellButton.Add(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;

@@ -17,7 +17,6 @@ namespace HangarLine.Shell.Menu;
 /// </summary>
 public sealed class MainMenuScript : Behaviour
 {
-    public const float Aspect = 1.7708334f;
     public const string PrivacyShownKey = "AdsPopUp";
 
     public static readonly Vector3 TitleRest = new(-3.686415f, 0.99f, 0);
@@ -44,7 +43,7 @@ public sealed class MainMenuScript : Behaviour
 
     public override void OnSceneStart()
     {
-        Game.Camera.Aspect = Aspect;
+        Game.Camera.Aspect = MenuStation.Scene.Aspect;
         GameManager.showAds = true;
         HandOverMusic();
         if (title is { } sign)

@@ -22,8 +22,6 @@ namespace HangarLine.Stations.Assembly;
 /// </summary>
 public static class AssembleScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>The parts in the order the rods bring them, by their jigsaw name.</summary>
     public static readonly string[] Order = ["fuselage", "wing_left", "wing_right", "tailplane_left", "tailplane_right"];
 
@@ -44,8 +42,8 @@ public static class AssembleScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, AssembleScript.FinishedView, "Steer the part to its place, then fix it!", leadsTo: 5, hintBottomLeft: false);
-        SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], Aspect, AssembleScript.FinishedView.X);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, "Steer the part to its place, then fix it!", hintBottomLeft: false);
+        SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], AssemblyStation.Scene.Aspect, AssembleScript.FinishedView.X);
         StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1);
         var rail = StationSceneKit.AddSprite(game, "Rail", AssemblyArt.Rail, new Vector2(40f, 0.7f), new Vector3(8f, 4.55f, 0));
         rail.GetComponent<SpriteRenderer>()!.SortingLayerName = SortingLayers.Foreground;

@@ -51,8 +51,6 @@ public sealed class AssembleScript : StationController, IKeepsAwake
     public bool playSound;
     public bool startMoving;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => "Hooray! The airplane is put together!";

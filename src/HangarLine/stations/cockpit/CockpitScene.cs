@@ -21,8 +21,6 @@ namespace HangarLine.Stations.Cockpit;
 /// </summary>
 public static class CockpitScene
 {
-    public const float Aspect = 1.5f;
-
     /// <summary>The x of the panel's columns: four on the left, four on the right.</summary>
     public static readonly float[] Columns = [-6.3f, -5.1f, -3.9f, -2.7f, 2.7f, 3.9f, 5.1f, 6.3f];
 
@@ -43,8 +41,8 @@ public static class CockpitScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Press the big start button!", leadsTo: 12, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, CockpitArt.Cockpit, Aspect);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, CockpitStation.Scene, new Vector3(0, 0, -10), "Press the big start button!", hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, CockpitArt.Cockpit, CockpitStation.Scene.Aspect);
         var manager = game.CreateObject("CockpitManager");
         var engine = manager.AddComponent(new AudioSource { Clip = CockpitSounds.EngineRunning, Loop = true, Volume = 0.8f, Pitch = CockpitScript.PitchStep });
         var script = manager.AddComponent(new CockpitScript

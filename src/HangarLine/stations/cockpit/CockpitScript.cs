@@ -46,8 +46,6 @@ public sealed class CockpitScript : StationController
 
     public float amountDifference;
 
-    protected override float AspectRatio => 1.5f;
-
     protected override bool LockedAtStart => true;
 
     protected override PointerDispatch Dispatch => PointerDispatch.PressOnly;

@@ -7,6 +7,7 @@ using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Shell;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Stations.Common;
 
@@ -40,9 +41,6 @@ public abstract class StationController : Behaviour
     /// <summary>What the hint says once the task is done.</summary>
     protected virtual string Praise => "Hooray! Well done!";
 
-    /// <summary>Width over height of the station's view.</summary>
-    protected abstract float AspectRatio { get; }
-
     /// <summary>The value of the input lock when the scene starts.</summary>
     protected abstract bool LockedAtStart { get; }
 
@@ -52,7 +50,7 @@ public abstract class StationController : Behaviour
 
     public override void OnSceneStart()
     {
-        Game.Camera.Aspect = AspectRatio;
+        Game.Camera.Aspect = (Line.RunBy(GetType()) ?? throw new InvalidOperationException($"{GetType().Name} runs no scene of the line.")).Aspect;
         if (SwitchesMultiTouchOff)
         {
             Game.Input.MultiTouchEnabled = false;

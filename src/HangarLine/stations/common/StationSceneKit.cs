@@ -23,16 +23,16 @@ public static class StationSceneKit
 
     /// <summary>
     /// What every station scene opens with: the camera at its place, the sound service and the fader, the
-    /// interface canvas with the hint line and the hidden next button leading to scene <paramref name="leadsTo"/>.
-    /// The scene adds its backdrop, its controller and its objects after it.
+    /// interface canvas with the hint line and the hidden next button leading to the scene after
+    /// <paramref name="station"/> on the line. The scene adds its backdrop, its controller and its objects after it.
     /// </summary>
-    public static StationRoom Open(GameRuntime game, float aspect, Vector3 cameraAt, string hint, int leadsTo, bool hintBottomLeft = true)
+    public static StationRoom Open(GameRuntime game, LineScene station, Vector3 cameraAt, string hint, bool hintBottomLeft = true)
     {
-        game.Camera.Aspect = aspect;
+        game.Camera.Aspect = station.Aspect;
         game.Camera.Position = cameraAt;
         SceneServices.Add(game);
         var canvas = AddCanvas(game);
-        return new StationRoom(canvas, AddHint(game, canvas, hint, hintBottomLeft), AddNextButton(game, canvas, leadsTo));
+        return new StationRoom(canvas, AddHint(game, canvas, hint, hintBottomLeft), AddNextButton(game, canvas, station.LeadsTo));
     }
 
     /// <summary>The station's interface canvas.</summary>
@@ -78,19 +78,19 @@ public static class StationSceneKit
         return fill;
     }
 
-    /// <summary>The hidden next button in the bottom-right corner, leading through the loading screen to a scene by its number.</summary>
-    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, int leadsTo) =>
+    /// <summary>The hidden next button in the bottom-right corner, leading through the loading screen to a scene of the line.</summary>
+    public static SceneObject AddNextButton(GameRuntime game, SceneObject canvas, LineScene leadsTo) =>
         AddLeavingButton(game, canvas, "Next Button", NextButtonArt, NextButtonPlace, leadsTo);
 
     /// <summary>Where the next button sits: the bottom-right corner of the view.</summary>
     public static readonly UiPlace NextButtonPlace = UiPlace.From(1f, 0f, -1.1f, 1.1f, 1.7f, 1.7f);
 
-    /// <summary>A hidden button that leads out of the scene through the loading screen to a scene by its number, gently pulsing once shown.</summary>
-    public static SceneObject AddLeavingButton(GameRuntime game, SceneObject canvas, string name, Sprite art, UiPlace place, int leadsTo)
+    /// <summary>A hidden button that leads out of the scene through the loading screen to a scene of the line, gently pulsing once shown.</summary>
+    public static SceneObject AddLeavingButton(GameRuntime game, SceneObject canvas, string name, Sprite art, UiPlace place, LineScene leadsTo)
     {
         var o = UiBuilder.AddButton(game, canvas, name, art, place).Owner;
         o.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.08f, 1.2f));
-        o.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo });
+        o.AddComponent(new GoToNextSceneScript { sceneNumber = leadsTo.Number });
         o.SetActive(false);
         return o;
     }

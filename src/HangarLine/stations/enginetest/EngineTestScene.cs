@@ -19,8 +19,6 @@ namespace HangarLine.Stations.EngineTest;
 /// </summary>
 public static class EngineTestScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>The middle of each engine's fan, in test order.</summary>
     public static readonly Vector3[] Engines = [new(-2.4f, 1.7f, 0), new(2.6f, 1.7f, 0)];
 
@@ -62,8 +60,8 @@ public static class EngineTestScene
 
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Plug in, then test each engine!", leadsTo: 9, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, EngineTestArt.Bench, Aspect);
+        var (_, hint, nextButton) = StationSceneKit.Open(game, EngineTestStation.Scene, new Vector3(0, 0, -10), "Plug in, then test each engine!", hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, EngineTestArt.Bench, EngineTestStation.Scene.Aspect);
         var script = game.CreateObject("EngineTestManager").AddComponent(new EngineTestingScript
         {
             handleMinY = ThrottleMinY,

@@ -70,8 +70,6 @@ public sealed class EngineTestingScript : StationController
     public float amountDifference;
     public bool useThrottle;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => true;
 
     protected override string Praise => "Hooray! Every engine runs!";

@@ -22,8 +22,6 @@ namespace HangarLine.Stations.Flight;
 /// </summary>
 public static class FlightScene
 {
-    public const float Aspect = 1.7708334f;
-
     public static readonly Vector3 AirplaneStart = new(-5f, -3.2f, 0);
 
     /// <summary>The airplane's size in the air (scale 1); it stands on the runway smaller, farther away.</summary>
@@ -64,11 +62,11 @@ public static class FlightScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, home) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Push the throttle up to take off!", leadsTo: 0, hintBottomLeft: false);
+        var (canvas, hint, home) = StationSceneKit.Open(game, FlightStation.Scene, new Vector3(0, 0, -10), "Push the throttle up to take off!", hintBottomLeft: false);
         home.Name = "Home Button";
         home.GetComponent<Image>()!.Sprite = FlightArt.HomeButton;
 
-        SceneDressing.AddBackdropTiles(game, [FlightArt.Airfield, FlightArt.Country, FlightArt.FarField], Aspect, 0);
+        SceneDressing.AddBackdropTiles(game, [FlightArt.Airfield, FlightArt.Country, FlightArt.FarField], FlightStation.Scene.Aspect, 0);
         foreach (var (x, y, width) in Clouds)
         {
             var cloud = StationSceneKit.AddSprite(game, "Cloud", FlightArt.Cloud, new Vector2(width, width * 0.55f), new Vector3(x, y, 0), -5);
@@ -107,8 +105,8 @@ public static class FlightScene
         script.downButton = AddSteering(game, canvas, "Down Button", FlightArt.DownArrow, 1.3f, -1f);
         // Flying again after a landing or after a miss is one button in one place, clear of the strip where the airplane rests.
         var flyAgainPlace = UiPlace.From(0.5f, 0f, 0, 1.3f, 2f, 2f);
-        script.replayButton = StationSceneKit.AddLeavingButton(game, canvas, "Replay Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: 12);
-        script.redoButton = StationSceneKit.AddLeavingButton(game, canvas, "Redo Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: 12);
+        script.replayButton = StationSceneKit.AddLeavingButton(game, canvas, "Replay Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: FlightStation.Scene);
+        script.redoButton = StationSceneKit.AddLeavingButton(game, canvas, "Redo Button", FlightArt.FlyAgainButton, flyAgainPlace, leadsTo: FlightStation.Scene);
     }
 
     /// <summary>

@@ -98,8 +98,6 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     /// <summary>Where the airplane was last said to be steered (1 up, -1 down, 0 not steered), so the log says it once a turn.</summary>
     private float steering;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => "Hooray! A perfect landing!";

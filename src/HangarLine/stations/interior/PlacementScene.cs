@@ -18,8 +18,6 @@ namespace HangarLine.Stations.Interior;
 /// </summary>
 public static class PlacementScene
 {
-    public const float Aspect = 1.5f;
-
     /// <summary>Where the roll lies to be pulled (its place at the front of the aisle) and how far down the aisle it can go.</summary>
     public const float RollTop = 2.6f;
     public const float RollBottom = -3.9f;
@@ -60,8 +58,8 @@ public static class PlacementScene
 
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), PlacementScript.CarryRollHint, leadsTo: 10, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, InteriorArt.Cabin, Aspect);
+        var (_, hint, nextButton) = StationSceneKit.Open(game, InteriorStation.Scene, new Vector3(0, 0, -10), PlacementScript.CarryRollHint, hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, InteriorArt.Cabin, InteriorStation.Scene.Aspect);
         var script = game.CreateObject("PlacementManager").AddComponent(new PlacementScript
         {
             completeSound = InteriorSounds.ItemThud,

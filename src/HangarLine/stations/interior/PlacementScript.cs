@@ -58,8 +58,6 @@ public sealed class PlacementScript : StationController
     public float scaleFactor;
     public bool doOnce;
 
-    protected override float AspectRatio => 1.5f;
-
     protected override bool LockedAtStart => true;
 
     protected override string Praise => "Hooray! The cabin is ready!";

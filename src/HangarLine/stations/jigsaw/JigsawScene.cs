@@ -19,12 +19,10 @@ public static class JigsawScene
     /// <summary>The look of an area still waiting for its piece: a soft navy shadow of the part.</summary>
     public static readonly Color4 UnplacedArea = new(0.14f, 0.19f, 0.29f, 0.28f);
 
-    private const float Aspect = 1.5f;
-
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, Aspect, Vector3.Zero, JigsawScript.Hint, leadsTo: 6, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), Aspect);
+        var (_, hint, nextButton) = StationSceneKit.Open(game, JigsawStation.Scene, Vector3.Zero, JigsawScript.Hint, hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, Sprite.FromAsset(JigsawArt.Background), JigsawStation.Scene.Aspect);
         var script = game.CreateObject("JigsawManager").AddComponent(new JigsawScript
         {
             completeSound = GameSounds.PlacementChime,

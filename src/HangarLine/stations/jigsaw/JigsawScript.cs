@@ -22,8 +22,6 @@ public sealed class JigsawScript : StationController
     public AudioClip? correctSound;
     public int index;
 
-    protected override float AspectRatio => 1.5f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => JigsawPraise;

@@ -19,8 +19,6 @@ namespace HangarLine.Stations.Melting;
 /// </summary>
 public static class MeltingScene
 {
-    public const float Aspect = 1.7708334f;
-
     public static readonly Vector3 CameraStart = new(0, 0, -10);
 
     /// <summary>Where the crane turns, and how far below it the hook hangs.</summary>
@@ -57,8 +55,8 @@ public static class MeltingScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, CameraStart, "Melt the metal!", leadsTo: 3);
-        SceneDressing.AddBackdropTiles(game, MeltingArt.Hall, Aspect, CameraStart.X);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, MeltingStation.Scene, CameraStart, "Melt the metal!");
+        SceneDressing.AddBackdropTiles(game, MeltingArt.Hall, MeltingStation.Scene.Aspect, CameraStart.X);
         var fill = StationSceneKit.AddFillBar(game, canvas);
         fill.Owner.Parent!.SetActive(false);
 

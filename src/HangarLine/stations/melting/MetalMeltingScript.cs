@@ -70,8 +70,6 @@ public sealed class MetalMeltingScript : StationController
     public bool useValue;
     public bool valveOn;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => "Hooray! The truck is full!";

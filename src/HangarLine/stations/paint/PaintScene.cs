@@ -20,8 +20,6 @@ namespace HangarLine.Stations.Paint;
 /// </summary>
 public static class PaintScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>Seconds a colour takes to fade in over the airplane.</summary>
     public const float FadeSeconds = 2.5f;
 
@@ -43,8 +41,8 @@ public static class PaintScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Press a paint pot to paint the airplane!", leadsTo: 11, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, PaintArt.Shop, Aspect);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PaintStation.Scene, new Vector3(0, 0, -10), "Press a paint pot to paint the airplane!", hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, PaintArt.Shop, PaintStation.Scene.Aspect);
         var script = game.CreateObject("PaintManager").AddComponent(new PaintScript
         {
             paintSound = PaintSounds.SprayLoop,

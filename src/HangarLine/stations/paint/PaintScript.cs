@@ -36,8 +36,6 @@ public sealed class PaintScript : StationController
     public int index;
     public int counter;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override PointerDispatch Dispatch => PointerDispatch.None;

@@ -18,8 +18,6 @@ namespace HangarLine.Stations.Pouring;
 /// </summary>
 public static class PouringScene
 {
-    public const float Aspect = 1.7708334f;
-
     public static readonly Vector3 CameraStart = new(-5f, 0, -10);
     public static readonly Vector3 TruckStart = new(-16f, 0, 0);
 
@@ -49,8 +47,8 @@ public static class PouringScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, CameraStart, "Pour the metal!", leadsTo: 4);
-        SceneDressing.AddBackdropTiles(game, PouringArt.Hall, Aspect, CameraStart.X);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PouringStation.Scene, CameraStart, "Pour the metal!");
+        SceneDressing.AddBackdropTiles(game, PouringArt.Hall, PouringStation.Scene.Aspect, CameraStart.X);
 
         var truck = TruckParts.Add(game, TruckStart, TruckOrder);
         var script = game.CreateObject("PouringManager").AddComponent(new PouringScipt

@@ -35,8 +35,6 @@ public sealed class PouringScipt : StationController
     public List<ParticleEffect> pouringPS = new();
     public float waitingTime;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => "Hooray! Every part is cast!";

@@ -78,8 +78,6 @@ public sealed class ItemSeperationScript : StationController
     public bool useClawMachine;
     public float fillAmount;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override bool SwitchesMultiTouchOff => false;

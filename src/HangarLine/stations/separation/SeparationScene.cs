@@ -20,8 +20,6 @@ namespace HangarLine.Stations.Separation;
 /// </summary>
 public static class SeparationScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>The belt's running surface.</summary>
     public const float BeltTop = -2f;
 
@@ -69,8 +67,8 @@ public static class SeparationScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, Vector3.Zero, ItemSeperationScript.Hint, leadsTo: 2);
-        SceneDressing.AddBackdrop(game, SeparationArt.Hall, Aspect);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, SeparationStation.Scene, Vector3.Zero, ItemSeperationScript.Hint);
+        SceneDressing.AddBackdrop(game, SeparationArt.Hall, SeparationStation.Scene.Aspect);
 
         var script = game.CreateObject("ItemSeperationManager").AddComponent(new ItemSeperationScript
         {

@@ -19,8 +19,6 @@ namespace HangarLine.Stations.Welding;
 /// </summary>
 public static class WeldingScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>The seams in welding order: their height and their left and right ends, in world units.</summary>
     public static readonly (float Y, float StartX, float EndX)[] Seams =
     [
@@ -42,8 +40,8 @@ public static class WeldingScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Put the welder on a seam and slide it!", leadsTo: 7, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, WeldingArt.Bay, Aspect);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, WeldingStation.Scene, new Vector3(0, 0, -10), "Put the welder on a seam and slide it!", hintBottomLeft: false);
+        SceneDressing.AddBackdrop(game, WeldingArt.Bay, WeldingStation.Scene.Aspect);
         var script = game.CreateObject("WeldingManager").AddComponent(new WeldingScript
         {
             weldingSound = WeldingSounds.WeldingHiss,

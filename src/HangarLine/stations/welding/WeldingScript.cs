@@ -47,8 +47,6 @@ public sealed class WeldingScript : StationController
     public Vector3 cpos;
     public float amount;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => true;
 
     protected override string Praise => "Hooray! Every seam is welded!";

@@ -48,8 +48,6 @@ public sealed class EngineWringScript : StationController
     /// <summary>Where the cover's hint points from the cover's middle, wherever the cover is.</summary>
     public Vector3 coverHintOffset;
 
-    protected override float AspectRatio => 1.7708334f;
-
     protected override bool LockedAtStart => false;
 
     protected override string Praise => "Hooray! The engine is ready!";

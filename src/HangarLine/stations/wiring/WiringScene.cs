@@ -18,8 +18,6 @@ namespace HangarLine.Stations.Wiring;
 /// </summary>
 public static class WiringScene
 {
-    public const float Aspect = 1.7708334f;
-
     /// <summary>Where the cover sits shut on the engine: the cover's place.</summary>
     public static readonly Vector3 CoverShut = new(0.3f, -0.8f, 0);
 
@@ -52,8 +50,8 @@ public static class WiringScene
 
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, Aspect, new Vector3(0, 0, -10), "Open the engine and fit its parts!", leadsTo: 8);
-        SceneDressing.AddBackdrop(game, WiringArt.Workshop, Aspect);
+        var (_, hint, nextButton) = StationSceneKit.Open(game, WiringStation.Scene, new Vector3(0, 0, -10), "Open the engine and fit its parts!");
+        SceneDressing.AddBackdrop(game, WiringArt.Workshop, WiringStation.Scene.Aspect);
         var script = game.CreateObject("EngineManager").AddComponent(new EngineWringScript
         {
             correctSound = WiringSounds.PartClunk,

@@ -1,0 +1,18 @@
+using HangarLine.Autoplay;
+using HangarLine.Shell.Flow;
+
+namespace HangarLine.Stations.Jigsaw;
+
+/// <summary>The airplane put together as a jigsaw.</summary>
+public static class JigsawStation
+{
+    public static LineScene Scene { get; } = new()
+    {
+        Name = "6. Airplane Jigsaw Scene",
+        Aspect = 1.5f,
+        Build = JigsawScene.Build,
+        Controller = typeof(JigsawScript),
+        Playbook = new NextButtonPlaybook(new JigsawPlaybook()),
+        Art = typeof(JigsawArt),
+    };
+}
