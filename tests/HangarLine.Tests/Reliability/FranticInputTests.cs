@@ -74,22 +74,20 @@ public class FranticInputTests
         }
     }
 
+    /// <summary>Every scene of the line, the loading screen and the ads test panel, each with a seed of its own.</summary>
+    public static TheoryData<string, int> EveryScene()
+    {
+        var scenes = new TheoryData<string, int> { { Line.LoadingSceneName, 12 }, { AdsTestScene.Name, 13 } };
+        foreach (var scene in Line.Scenes)
+        {
+            scenes.Add(scene.Name, 14 + scene.Number);
+        }
+
+        return scenes;
+    }
+
     [Theory]
-    [InlineData("1. Main Menu Scene", 11)]
-    [InlineData(Line.LoadingSceneName, 12)]
-    [InlineData(AdsTestScene.Name, 13)]
-    [InlineData("2. Material Seperation Scene", 15)]
-    [InlineData("3. Metal Melting Scene", 16)]
-    [InlineData("4. Pouring Scene", 17)]
-    [InlineData("5. Airplane Assemble Scene", 18)]
-    [InlineData("6. Airplane Jigsaw Scene", 14)]
-    [InlineData("7. Welding Scene", 19)]
-    [InlineData("8. Engine Wiring Scene", 24)]
-    [InlineData("9. Engine Testing Scene", 25)]
-    [InlineData("10. Placement Scene", 20)]
-    [InlineData("11. Airplane Paint Scene", 23)]
-    [InlineData("12. Cockpit Scene", 20)]
-    [InlineData("13. Flight Scene", 23)]
+    [MemberData(nameof(EveryScene))]
     public void Hammering_any_scene_throws_nothing(string scene, int seed)
     {
         var host = GameHarness.Start(scene, seed);

@@ -4,6 +4,7 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Tests.Shell;
 
@@ -25,7 +26,7 @@ public class SceneFlowTests
         Assert.False(host.Object("numText").ActiveSelf);
         Assert.False(GameManager.showAds);
 
-        LoadingScene.LoadScene(host.Game, 5);
+        LoadingScene.LoadScene(host.Game, JigsawStation.Scene.Number);
         host.Frames(2);
         Assert.True(host.Object("numText").ActiveSelf);
         Assert.False(host.Object("adsText").ActiveSelf);
@@ -57,7 +58,7 @@ public class SceneFlowTests
     [Fact]
     public void TheBarFillsOnGameTimeAndTheTargetIsAskedForOnceOnTheFrameAfterItIsFull()
     {
-        var host = ShellHost.StartLoading(5);
+        var host = ShellHost.StartLoading(JigsawStation.Scene.Number);
         var loading = host.Find<LoadingScene>();
         var bar = loading.LoadingBar!;
         var fader = ScreenFader.instance!;
@@ -115,8 +116,8 @@ public class SceneFlowTests
     public static TheoryData<string, int, string> SceneChanges => new()
     {
         { ShellHost.Menu, -1, Line.LoadingSceneName },
-        { Line.LoadingSceneName, 5, ShellHost.Jigsaw },
-        { Line.LoadingSceneName, 0, ShellHost.Menu },
+        { Line.LoadingSceneName, JigsawStation.Scene.Number, ShellHost.Jigsaw },
+        { Line.LoadingSceneName, Line.Menu.Number, ShellHost.Menu },
     };
 
     [Theory]
