@@ -40,7 +40,7 @@ internal sealed class ArtTexture
     /// <summary>The size asked of the rasteriser and not delivered yet; 0 when none.</summary>
     public int PendingLongSide { get; private set; }
 
-    /// <summary>The file is missing or broken: it is drawn as nothing and never asked for again.</summary>
+    /// <summary>The file is missing or broken: it is drawn as a plain box and never asked for again.</summary>
     public bool Broken { get; private set; }
 
     /// <summary>The largest size the art was drawn at in the current frame; 0 when not drawn.</summary>

@@ -15,6 +15,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const float LetterboxShade = 0.55f;
 
+    /// <summary>What stands in for a picture whose file is missing or broken: a soft grey box with a dark rim, plainly there.</summary>
+    private static readonly Color4 MissingArtRim = new(0.23f, 0.25f, 0.33f);
+    private static readonly Color4 MissingArtFill = new(0.82f, 0.84f, 0.9f);
+
+    /// <summary>The part of the missing picture's box its fill covers; the rest shows as the rim.</summary>
+    private const float MissingArtInset = 0.84f;
+
     private readonly SpriteTextures textures;
     private readonly TextDrawer text;
     private PixelRect viewport;
@@ -63,6 +70,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (!textures.TryGet(sprite, MathF.Max(quad.Size.X, quad.Size.Y), out var texture))
         {
+            if (textures.IsBroken(sprite))
+            {
+                DrawMissingArt(quad);
+            }
+
             return;
         }
 
@@ -70,11 +82,29 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawTexturePro(texture, place.Source, place.Destination, place.Origin, quad.Rotation, color);
     }
 
+    private static void DrawMissingArt(in SpriteQuad quad)
+    {
+        var rim = QuadPlacement.For(quad, 1f, 1f);
+        Raylib.DrawRectanglePro(rim.Destination, rim.Origin, quad.Rotation, PremultipliedColor.Of(MissingArtRim * quad.Tint));
+        var fill = QuadPlacement.For(quad with { Size = quad.Size * MissingArtInset }, 1f, 1f);
+        Raylib.DrawRectanglePro(fill.Destination, fill.Origin, quad.Rotation, PremultipliedColor.Of(MissingArtFill * quad.Tint));
+    }
+
     public void DrawSpritePart(Sprite sprite, in SpritePart part)
     {
         var color = PremultipliedColor.Of(part.Tint);
-        if (color.A == 0 || sprite.FlatColor is not null || !textures.TryGet(sprite, MathF.Max(part.WholeSize.X, part.WholeSize.Y), out var texture))
+        if (color.A == 0 || sprite.FlatColor is not null)
         {
+            return;
+        }
+
+        if (!textures.TryGet(sprite, MathF.Max(part.WholeSize.X, part.WholeSize.Y), out var texture))
+        {
+            if (textures.IsBroken(sprite))
+            {
+                Raylib.DrawRectangleRec(ToRectangle(part.Destination), PremultipliedColor.Of(MissingArtFill * part.Tint));
+            }
+
             return;
         }
 

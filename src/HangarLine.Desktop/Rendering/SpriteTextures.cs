@@ -7,7 +7,8 @@ namespace HangarLine.Desktop.Rendering;
 /// <summary>
 /// The textures of the game's SVG art (a file, or a colour variant of it, each its own texture), made at the size the art is drawn at. Rasterising happens on a
 /// worker thread; finished pictures are uploaded at the start of a frame, and until the first one of an
-/// art arrives that art is not drawn. A missing or broken file is logged once and drawn as nothing.
+/// art arrives that art is not drawn. A missing or broken file is logged once, as an error, and drawn as a plain box
+/// (see <see cref="IsBroken"/>), so that a scene never silently lacks a piece.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -43,6 +44,9 @@ internal sealed class SpriteTextures : IDisposable
         texture = art.Texture;
         return art.HasTexture;
     }
+
+    /// <summary>True once the sprite's file has turned out missing or broken: it will never have a texture.</summary>
+    public bool IsBroken(Sprite sprite) => ArtOf(sprite).Broken;
 
     /// <summary>Asks for an art ahead of its first drawing, e.g. when a scene is built.</summary>
     public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
@@ -81,7 +85,7 @@ internal sealed class SpriteTextures : IDisposable
             {
                 inFlight--;
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{result.ArtKey}' is drawn as nothing: {result.Error}.");
+                log.Write(LogLevel.Error, $"Art '{result.ArtKey}' is drawn as a plain box: {result.Error}.");
                 continue;
             }
 
@@ -100,7 +104,7 @@ internal sealed class SpriteTextures : IDisposable
             if (!Raylib.IsTextureValid(texture))
             {
                 Unload(art.MarkBroken());
-                log.Write(LogLevel.Warning, $"Art '{art.ArtKey}' is drawn as nothing: its texture could not be made.");
+                log.Write(LogLevel.Error, $"Art '{art.ArtKey}' is drawn as a plain box: its texture could not be made.");
                 return;
             }
 
