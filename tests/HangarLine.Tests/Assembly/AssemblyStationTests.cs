@@ -167,6 +167,8 @@ public class AssemblyStationTests
                 Assert.InRange(x - RodX, 0f, 2 * script.speed * GameTime.FixedDeltaTime + 1e-4f);
                 host.Pointer.Release();
                 return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var rod = script.rods[0];

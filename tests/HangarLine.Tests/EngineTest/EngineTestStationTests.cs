@@ -243,6 +243,8 @@ public class EngineTestStationTests
                 Assert.Equal(script.handleMaxY, Throttle.Position.Y);
                 Assert.True(script.fullThrottle);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(2, script.switches.Count);

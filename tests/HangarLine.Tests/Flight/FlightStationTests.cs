@@ -273,6 +273,8 @@ public class FlightStationTests
                 host.Run(2f);
                 Assert.False(script.upButton!.ActiveSelf);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(height, Airplane.Position.Y);

@@ -206,6 +206,8 @@ public class PlacementStationTests
                 Assert.True(item.GetComponent<Engine.Animation.AnimationComponent>()!.Enabled);
                 Assert.Equal(0f, ColourOf(script.placingAreas[1]).A);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(PlacementScene.Items.Length, script.interiorItems.Count);

@@ -260,6 +260,8 @@ public class MeltingStationTests
                 MoveOnToTheTruck();
                 Tap(script.valve!);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var before = State();

@@ -177,6 +177,8 @@ public class PouringStationTests
                 host.RunUntil(() => ButtonReady, "the truck stopped", 15f);
                 PourHere();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var parts = script.airplanePart.Count;

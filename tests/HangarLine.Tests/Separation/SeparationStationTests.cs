@@ -241,6 +241,8 @@ public class SeparationStationTests
                 Assert.Equal(count - 1, script.items.Count);
                 Assert.Equal(ItemSeperationScript.ClawHome, script.clawMachine!.Position);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
     }
 

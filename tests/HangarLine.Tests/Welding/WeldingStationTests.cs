@@ -174,6 +174,8 @@ public class WeldingStationTests
                 Assert.Equal(held, Machine.Position);
                 Release();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(3, script.weldingAreas.Count);

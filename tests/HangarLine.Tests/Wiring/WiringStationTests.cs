@@ -191,6 +191,8 @@ public class WiringStationTests
                 host.ReleasePointer();
                 Assert.Equal(EngineWringScript.CoverLifted, Cover.Position);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(WiringScene.Parts.Length, script.movingParts.Count);
