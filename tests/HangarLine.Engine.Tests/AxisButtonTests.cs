@@ -71,6 +71,8 @@ public class AxisButtonTests
             case "slid off":
                 host.Pointer.MoveTo(Centre(left) + new Vector2(0, host.Game.Camera.Viewport.Height / 3f));
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(how), how, "No such row.");
         }
 
         host.Step();

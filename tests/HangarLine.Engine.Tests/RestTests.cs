@@ -91,6 +91,8 @@ public class RestTests
                 OnFloor(height: 0f, beltSpeed: 1f);
                 host.Run(2f);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(moving), moving, "No such row.");
         }
 
         Assert.False(host.Frame());

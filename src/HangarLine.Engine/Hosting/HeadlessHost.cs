@@ -52,6 +52,24 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>
+    /// Frames of 1/60 s until <paramref name="condition"/> holds, for at most <paramref name="seconds"/> of real time;
+    /// no frame runs when it holds already.
+    /// </summary>
+    /// <exception cref="TimeoutException">It still does not hold after them; the message names <paramref name="what"/> and the seconds waited.</exception>
+    public void RunUntil(Func<bool> condition, string what, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
+        {
+            Step();
+        }
+
+        if (!condition())
+        {
+            throw new TimeoutException($"Waited {seconds} s for this, in vain: {what}.");
+        }
+    }
+
     /// <summary>Frames that rested rather than ran, in <see cref="Frame"/> and <see cref="RunResting"/>.</summary>
     public int RestedFrames { get; private set; }
 

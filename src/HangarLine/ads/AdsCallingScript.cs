@@ -8,8 +8,8 @@ public sealed class AdsCallingScript : Behaviour
 {
     public int success;
     public int fails;
-    public Text? successCount;
-    public Text? failCOunt;
+    [SetInScene] public Text? successCount;
+    [SetInScene] public Text? failCOunt;
 
     /// <summary>Starts the ads and counts afresh from zero.</summary>
     public void InitializeAds()

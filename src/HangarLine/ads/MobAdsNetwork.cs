@@ -14,15 +14,15 @@ public sealed class MobAdsNetwork : Behaviour
     /// <summary>The stored setting that holds the player's consent to personalised ads: 1 is yes.</summary>
     public const string ConsentKey = "ConsentSet";
 
-    public string BannerID = HouseTestUnits.Banner;
-    public string RewardedVideoId = HouseTestUnits.Rewarded;
-    public string PackageName = "";
-    public string[] InterstitialIds = HouseTestUnits.Interstitials();
+    [SetInScene] public string BannerID = HouseTestUnits.Banner;
+    [SetInScene] public string RewardedVideoId = HouseTestUnits.Rewarded;
+    [SetInScene] public string PackageName = "";
+    [SetInScene] public string[] InterstitialIds = HouseTestUnits.Interstitials();
     public int interstitialCounter = -1;
     public bool initialized;
-    public bool bannerUsed = true;
-    public bool intersitialUsed = true;
-    public bool rewardedAdUsed = true;
+    [SetInScene] public bool bannerUsed = true;
+    [SetInScene] public bool intersitialUsed = true;
+    [SetInScene] public bool rewardedAdUsed = true;
     public Action? successAction;
     public Action? failAction;
 

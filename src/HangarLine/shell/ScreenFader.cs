@@ -13,10 +13,10 @@ public sealed class ScreenFader : Behaviour, IKeepsAwake
 {
     public static ScreenFader? instance;
 
-    public Sprite FadingTexture = Sprite.Solid;
-    public float FadingSpeed = 0.8f;
+    [SetInScene] public Sprite FadingTexture = Sprite.Solid;
+    [SetInScene] public float FadingSpeed = 0.8f;
     public float a = 1.0f;
-    public int Depth = -1000;
+    [SetInScene] public int Depth = -1000;
     public int FadingDirection = -1;
 
     public override void OnCreate() => instance = this;

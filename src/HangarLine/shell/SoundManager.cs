@@ -12,13 +12,13 @@ public sealed class SoundManager : Behaviour
 {
     public static SoundManager? instance;
 
-    public AudioSource? effectSource;
-    public AudioSource? loopSource;
-    public AudioClip? buttonClick;
-    public AudioClip? hitPSEffect;
-    public AudioClip[] arrayOfCheerUps = Array.Empty<AudioClip>();
-    public AudioClip? LetsPlay;
-    public AudioClip? LetsGetCreative;
+    [SetInScene] public AudioSource? effectSource;
+    [SetInScene] public AudioSource? loopSource;
+    [SetInScene] public AudioClip? buttonClick;
+    [SetInScene] public AudioClip? hitPSEffect;
+    [SetInScene] public AudioClip[] arrayOfCheerUps = Array.Empty<AudioClip>();
+    [SetInScene] public AudioClip? LetsPlay;
+    [SetInScene] public AudioClip? LetsGetCreative;
 
     public override void OnCreate() => instance = this;
 

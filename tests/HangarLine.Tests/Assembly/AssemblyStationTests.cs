@@ -28,16 +28,6 @@ public class AssemblyStationTests
 
     private float RodX => script.rods[0].Position.X;
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 15f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     private void Hold(SceneObject button) => host.Pointer.Press(ShellHost.ScreenRect(host, button).Center);
 
     /// <summary>Holds the arrow towards the current place until the fix button comes on, and lets go.</summary>
@@ -45,14 +35,14 @@ public class AssemblyStationTests
     {
         var apart = script.airplaneParts[0].Position.X - RodX;
         Hold(apart < 0 ? script.leftButton! : script.rightButton!);
-        RunUntil(() => InterfaceButtons.IsEnabled(script.fixButton), "the part reached its place");
+        host.RunUntil(() => InterfaceButtons.IsEnabled(script.fixButton), "the part reached its place", 15f);
         host.Pointer.Release();
         host.Step();
     }
 
     private void ReadyToSteer()
     {
-        RunUntil(() => InterfaceButtons.IsEnabled(script.startButton), "the first rod came in");
+        host.RunUntil(() => InterfaceButtons.IsEnabled(script.startButton), "the first rod came in", 15f);
         host.Click(script.startButton!);
     }
 
@@ -86,7 +76,7 @@ public class AssemblyStationTests
         Assert.False(InterfaceButtons.IsEnabled(script.startButton));
         while (script.airplaneParts.Count > 0)
         {
-            RunUntil(() => script.startMoving, "the next rod came in");
+            host.RunUntil(() => script.startMoving, "the next rod came in", 15f);
             var place = script.airplaneParts[0];
             Assert.Equal(AssembleScript.Outline, place.GetComponent<SpriteRenderer>()!.Color);
             SteerHome();
@@ -102,11 +92,11 @@ public class AssemblyStationTests
             Assert.False(script.startMoving || InterfaceButtons.IsEnabled(script.leftButton) || InterfaceButtons.IsEnabled(script.fixButton));
             if (script.airplaneParts.Count > 0)
             {
-                RunUntil(() => script.startMoving, "the next rod came in");
+                host.RunUntil(() => script.startMoving, "the next rod came in", 15f);
             }
         }
 
-        RunUntil(() => Completed, "the last rod left");
+        host.RunUntil(() => Completed, "the last rod left", 15f);
         Assert.Equal(AssembleScript.FinishedView, host.Game.Camera.Position);
         Assert.Equal(places.Count, script.completePS!.PlayCount);
         Assert.Contains(AssemblySounds.FixClunk.Name, host.Audio.StartedNames);
@@ -177,6 +167,8 @@ public class AssemblyStationTests
                 Assert.InRange(x - RodX, 0f, 2 * script.speed * GameTime.FixedDeltaTime + 1e-4f);
                 host.Pointer.Release();
                 return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var rod = script.rods[0];
@@ -200,7 +192,7 @@ public class AssemblyStationTests
 
         // An arrow held down while the next rod comes in steers it from its stop the moment it arrives.
         host.Pointer.ArrowHorizontal = -1f;
-        RunUntil(() => script.startMoving, "the next rod came in");
+        host.RunUntil(() => script.startMoving, "the next rod came in", 15f);
         var arrived = RodX;
         var camera = host.Game.Camera.Position.X;
         host.Step();

@@ -216,7 +216,8 @@ public class HelpingHandTests
 
             // A station whose next button leads off the line: what it leaves for is only the loading screen.
             "a finished station leaving" => LeavingOffTheLine(),
-            _ => StartJigsaw(),
+            "the exit question" or "the station's own lock" => StartJigsaw(),
+            _ => throw new ArgumentOutOfRangeException(nameof(holder), holder, "No such row."),
         };
         switch (holder)
         {
@@ -231,6 +232,11 @@ public class HelpingHandTests
             case "a finished station leaving":
                 PlaybookDriver.PlayUntil(host, Playbooks.All[WeldingStation.Scene.Name], () => host.Game.FindBehaviour<GoToNextSceneScript>() is { Leaving: true });
                 break;
+            case "the loading screen":
+                // The loading screen holds the game by itself, from its first frame.
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(holder), holder, "No such row.");
         }
 
         Assert.Null(SecondsUntilShown(host, 12f));

@@ -35,7 +35,8 @@ public class PlaybookMoveTests
             "tap" => Gestures.Tap(A),
             "a finger that slips a little" => Gestures.Drag(A, A + new Vector2(2, 1)),
             "held without letting go" => Gestures.Drag(A, B).SkipLast(1),
-            _ => null,
+            "nothing to do" => null,
+            _ => throw new ArgumentOutOfRangeException(nameof(gesture), gesture, "No such row."),
         };
         IStationPlaybook playbook = new FramesOnly(frames);
 

@@ -184,6 +184,8 @@ public class CockpitStationTests
                 expectedLeft = 0;
                 Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(expectedLeft, script.switches.Count);

@@ -26,9 +26,11 @@ public class ApplicationControlTests
             case "close button":
                 application.PressCloseButton();
                 break;
-            default:
+            case "teacher":
                 application.QuitByTeacher();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(who), who, "No such row.");
         }
 
         Assert.Equal(quits, application.QuitRequested);

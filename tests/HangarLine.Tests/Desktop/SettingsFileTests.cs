@@ -111,9 +111,11 @@ public sealed class SettingsFileTests : IDisposable
             case "link to a device":
                 File.CreateSymbolicLink(SettingsPath, "/dev/null");
                 break;
-            default:
+            case "folder":
                 Directory.CreateDirectory(SettingsPath);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such row.");
         }
 
         // A pipe opened for reading would wait for a writer for ever.

@@ -37,16 +37,6 @@ public class EngineTestStationTests
         }
     }
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 10f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     private void Tap(SceneObject o)
     {
         host.PressOn(o);
@@ -55,13 +45,13 @@ public class EngineTestStationTests
 
     private void PlugEverythingIn()
     {
-        RunUntil(() => !script.stop, "the first plug arrived");
+        host.RunUntil(() => !script.stop, "the first plug arrived", 10f);
         while (script.plugs.Count > 0)
         {
             host.PressOn(script.plugs[0]);
             host.DragTo(script.plugArea[0].Position, 12);
             host.ReleasePointer();
-            RunUntil(() => !script.stop, "the plug went in and the next one arrived");
+            host.RunUntil(() => !script.stop, "the plug went in and the next one arrived", 10f);
         }
     }
 
@@ -74,7 +64,7 @@ public class EngineTestStationTests
     private void SwitchOnAndWait()
     {
         Tap(script.switches[0]);
-        RunUntil(() => script.useThrottle, "the engine spun up");
+        host.RunUntil(() => script.useThrottle, "the engine spun up", 10f);
     }
 
     /// <summary>Slides the throttle to a height over some frames, holding it, and checks the hum and the fan follow it on the way.</summary>
@@ -98,7 +88,7 @@ public class EngineTestStationTests
     {
         SwitchOnAndWait();
         SlideThrottle(script.handleMaxY + 1f);
-        RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended");
+        host.RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended", 10f);
         SlideThrottle(script.handleMinY - 1f);
         host.ReleasePointer();
         Tap(script.switches[0]);
@@ -145,7 +135,7 @@ public class EngineTestStationTests
             Assert.Equal(script.idleSpeed / 60f, fan.LocalRotation - turned, 2);
             Assert.True(HumPitch < EngineTestingScript.IdlePitch, "the hum is still rising");
             Assert.False(script.useThrottle);
-            RunUntil(() => script.useThrottle, "the engine spun up");
+            host.RunUntil(() => script.useThrottle, "the engine spun up", 10f);
             Assert.Equal(EngineTestingScript.IdlePitch, HumPitch!.Value, 3);
 
             SlideThrottle(script.handleMaxY + 1f);
@@ -158,7 +148,7 @@ public class EngineTestStationTests
             Assert.False(script.useThrottle);
             host.Run(script.delayTime - 0.1f);
             Assert.False(script.useThrottle);
-            RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended");
+            host.RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended", 10f);
             Assert.True(script.throttleIndicator[1].ActiveSelf);
             Assert.Equal(fan.Position, script.completePS!.Owner.Position);
 
@@ -211,13 +201,13 @@ public class EngineTestStationTests
                 host.PressOn(script.plugs[0]);
                 host.ReleasePointer();
                 Assert.Null(script.selectedItem);
-                RunUntil(() => !script.stop, "the first plug arrived");
+                host.RunUntil(() => !script.stop, "the first plug arrived", 10f);
                 Assert.Equal(EngineTestingScript.WaitingSpot.X, script.plugs[0].Position.X, 4);
                 Assert.Equal(2, script.plugs.Count);
                 return;
             case "a plug dropped away from its socket":
             case "the second plug before the first is in":
-                RunUntil(() => !script.stop, "the first plug arrived");
+                host.RunUntil(() => !script.stop, "the first plug arrived", 10f);
                 var plug = script.plugs[situation.StartsWith("a plug") ? 0 : 1];
                 var from = plug.Position;
                 host.PressOn(plug);
@@ -253,6 +243,8 @@ public class EngineTestStationTests
                 Assert.Equal(script.handleMaxY, Throttle.Position.Y);
                 Assert.True(script.fullThrottle);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(2, script.switches.Count);
@@ -299,7 +291,7 @@ public class EngineTestStationTests
         {
             SlideThrottle(script.handleMaxY + 1f);
             host.ReleasePointer();
-            RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended");
+            host.RunUntil(() => script.useThrottle && !script.stop, "the full-power pause ended", 10f);
         }
 
         host.PressOn(Throttle);

@@ -34,16 +34,6 @@ public class FlightStationTests
 
     private int EngineVoice => host.Audio.Started.First(h => h.Clip == script.engineSound!.Clip).Voice;
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 40f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     /// <summary>Presses on the handle and slides the finger to a height over some frames, still pressing.</summary>
     private void SlideHandleTo(float y, int frames = 20)
     {
@@ -55,7 +45,7 @@ public class FlightStationTests
     {
         SlideHandleTo(script.handleMaxY + 1f);
         host.ReleasePointer();
-        RunUntil(() => script.upButton!.ActiveSelf, "the climb ended");
+        host.RunUntil(() => script.upButton!.ActiveSelf, "the climb ended", 40f);
     }
 
     private void Hold(SceneObject button) => host.Pointer.Press(ShellHost.ScreenRect(host, button).Center);
@@ -64,7 +54,7 @@ public class FlightStationTests
     private void ClimbOverTheStrip()
     {
         Hold(script.upButton!);
-        RunUntil(() => Airplane.Position.Y >= 1f, "the airplane climbed");
+        host.RunUntil(() => Airplane.Position.Y >= 1f, "the airplane climbed", 40f);
         host.ReleasePointer();
     }
 
@@ -129,7 +119,7 @@ public class FlightStationTests
         Assert.Equal(0f, host.Game.Camera.Position.X);
         host.Run(0.1f);
         Assert.True(host.Game.Camera.Position.X > 0f);
-        RunUntil(() => host.Game.Camera.Position.X >= script.maxX, "the camera reached its limit");
+        host.RunUntil(() => host.Game.Camera.Position.X >= script.maxX, "the camera reached its limit", 40f);
         Assert.Equal(script.maxX, host.Game.Camera.Position.X);
         host.Run(1f);
         Assert.Equal(script.maxX, host.Game.Camera.Position.X);
@@ -139,7 +129,7 @@ public class FlightStationTests
     public void A_landing_winds_the_engine_down_then_celebrates_and_shows_home_and_replay_a_second_later()
     {
         TakeOff();
-        RunUntil(() => script.landed, "the airplane landed on the strip");
+        host.RunUntil(() => script.landed, "the airplane landed on the strip", 40f);
         Assert.Equal(FlightTestScript.LandedScale, Airplane.LocalScale.X, 3);
         Assert.False(script.upButton!.ActiveSelf || script.downButton!.ActiveSelf);
         Assert.Contains(FlightSounds.LandingThump.Name, host.Audio.StartedNames);
@@ -155,7 +145,7 @@ public class FlightStationTests
         Assert.Equal(1f, script.engineSound!.Pitch);
         host.Run(0.8f);
         Assert.False(Celebrated);
-        RunUntil(() => Celebrated, "the engine stopped and the game celebrated", 0.3f);
+        host.RunUntil(() => Celebrated, "the engine stopped and the game celebrated", 0.3f);
         Assert.False(script.engineSound.IsPlaying);
         Assert.Equal(rest, Airplane.Position);
         StationChecks.NextButtonShowsASecondLater(host, script.homeButton!);
@@ -169,7 +159,7 @@ public class FlightStationTests
     {
         TakeOff();
         ClimbOverTheStrip();
-        RunUntil(() => script.gameOver, "the airplane flew past the far end");
+        host.RunUntil(() => script.gameOver, "the airplane flew past the far end", 40f);
         Assert.False(script.landOnce);
         Assert.Equal(0f, script.engineSound!.Pitch);
         Assert.Equal(0f, host.Audio.VolumeOf(EngineVoice));
@@ -188,11 +178,11 @@ public class FlightStationTests
     public void A_failure_while_the_landing_runs_is_never_celebrated_as_a_landing()
     {
         TakeOff();
-        RunUntil(() => script.landOnce, "the airplane touched the landing strip");
+        host.RunUntil(() => script.landOnce, "the airplane touched the landing strip", 40f);
 
         // The far end comes before the landing can end.
         script.outOfBounds = Airplane.Position.X + 0.3f;
-        RunUntil(() => script.gameOver, "the flight failed during the landing");
+        host.RunUntil(() => script.gameOver, "the flight failed during the landing", 40f);
         var scale = Airplane.LocalScale.X;
         host.Run(6f);
 
@@ -214,7 +204,7 @@ public class FlightStationTests
         Assert.Equal(speed, script.speed);
         Assert.True(script.engineSound!.Pitch >= FlightTestScript.RollThrottle);
         host.ReleasePointer();
-        RunUntil(() => script.takeOff, "the airplane reached the take-off area");
+        host.RunUntil(() => script.takeOff, "the airplane reached the take-off area", 40f);
     }
 
     [Fact]
@@ -278,11 +268,13 @@ public class FlightStationTests
             case "the arrow keys while the airplane climbs":
                 SlideHandleTo(script.handleMaxY + 1f);
                 host.ReleasePointer();
-                RunUntil(() => script.takeOffOnce, "the climb began");
+                host.RunUntil(() => script.takeOffOnce, "the climb began", 40f);
                 host.Pointer.ArrowVertical = 1;
                 host.Run(2f);
                 Assert.False(script.upButton!.ActiveSelf);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(height, Airplane.Position.Y);

@@ -32,16 +32,6 @@ public class PlacementStationTests
 
     private static Color4 ColourOf(SceneObject o) => o.GetComponent<SpriteRenderer>()!.Color;
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 10f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     private void PressAndDrag(SceneObject o, Vector3 to, int frames = 20)
     {
         host.PressOn(o);
@@ -51,10 +41,10 @@ public class PlacementStationTests
     /// <summary>The roll has come in, been pushed onto its place, and lies there waiting to be pulled.</summary>
     private void RollOnItsPlace()
     {
-        RunUntil(() => !script.stop, "the roll came in");
+        host.RunUntil(() => !script.stop, "the roll came in", 10f);
         PressAndDrag(Roll, script.carpetArea!.Position);
         host.ReleasePointer();
-        RunUntil(() => script.rolling && !script.stop, "the roll settled on its place");
+        host.RunUntil(() => script.rolling && !script.stop, "the roll settled on its place", 10f);
     }
 
     private void LayCarpet()
@@ -94,7 +84,7 @@ public class PlacementStationTests
     [Fact]
     public void The_carpet_is_laid_every_item_placed_and_the_next_button_shows_a_second_after_the_celebration()
     {
-        RunUntil(() => !script.stop, "the roll came in");
+        host.RunUntil(() => !script.stop, "the roll came in", 10f);
         Assert.Equal(PlacementScript.Arrival.X, Roll.Position.X, 3);
         Assert.Equal(PlacementScript.AreaWaiting, ColourOf(script.carpetArea!));
 
@@ -102,7 +92,7 @@ public class PlacementStationTests
         Assert.Null(script.selectedItem);
         Assert.Equal(PlacementScript.AreaHidden, ColourOf(script.carpetArea));
         host.ReleasePointer();
-        RunUntil(() => script.rolling && !script.stop, "the roll settled on its place");
+        host.RunUntil(() => script.rolling && !script.stop, "the roll settled on its place", 10f);
         Assert.Equal(script.carpetArea.Position, Roll.Position);
         Assert.Equal(PlacementScript.RollOnFloor, Roll.LocalScale.X, 3);
         Assert.True(Roll.Children[0].ActiveSelf && script.indicator!.ActiveSelf);
@@ -138,12 +128,12 @@ public class PlacementStationTests
         var areas = script.placingAreas.ToList();
         for (var i = 0; i < items.Count; i++)
         {
-            RunUntil(() => script.placeItems && !script.stop, $"item {i} came in");
+            host.RunUntil(() => script.placeItems && !script.stop, $"item {i} came in", 10f);
             Assert.Equal(PlacementScript.AreaWaiting, ColourOf(areas[i]));
             PressAndDrag(items[i], areas[i].Position);
             Assert.Null(script.selectedItem);
             host.ReleasePointer();
-            RunUntil(() => !items[i].ActiveSelf, $"item {i} grew into its place");
+            host.RunUntil(() => !items[i].ActiveSelf, $"item {i} grew into its place", 10f);
             Assert.Equal(Color4.White, ColourOf(areas[i]));
             Assert.Equal(1f, items[i].LocalScale.X, 3);
         }
@@ -174,11 +164,11 @@ public class PlacementStationTests
                 host.PressOn(Roll);
                 host.ReleasePointer();
                 Assert.Null(script.selectedItem);
-                RunUntil(() => !script.stop, "the roll came in");
+                host.RunUntil(() => !script.stop, "the roll came in", 10f);
                 Assert.Equal(PlacementScript.Arrival.X, Roll.Position.X, 3);
                 break;
             case "the roll let go before it reaches its place":
-                RunUntil(() => !script.stop, "the roll came in");
+                host.RunUntil(() => !script.stop, "the roll came in", 10f);
                 var before = Roll.Position;
                 PressAndDrag(Roll, new Vector3(-5f, 0, 0));
                 host.ReleasePointer();
@@ -195,18 +185,18 @@ public class PlacementStationTests
                 host.ReleasePointer();
                 break;
             case "a let-go while the roll settles":
-                RunUntil(() => !script.stop, "the roll came in");
+                host.RunUntil(() => !script.stop, "the roll came in", 10f);
                 PressAndDrag(Roll, script.carpetArea!.Position);
                 host.ReleasePointer();
                 host.PressOn(Roll);
                 host.ReleasePointer();
                 Assert.True(script.stop);
-                RunUntil(() => script.rolling && !script.stop, "the roll settled on its place");
+                host.RunUntil(() => script.rolling && !script.stop, "the roll settled on its place", 10f);
                 Assert.Equal(script.carpetArea.Position, Roll.Position);
                 break;
             case "the item carried onto another item's place":
                 LayCarpet();
-                RunUntil(() => script.placeItems && !script.stop, "the first item came in");
+                host.RunUntil(() => script.placeItems && !script.stop, "the first item came in", 10f);
                 var item = script.interiorItems[0];
                 var start = item.Position;
                 PressAndDrag(item, script.placingAreas[1].Position);
@@ -216,6 +206,8 @@ public class PlacementStationTests
                 Assert.True(item.GetComponent<Engine.Animation.AnimationComponent>()!.Enabled);
                 Assert.Equal(0f, ColourOf(script.placingAreas[1]).A);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(PlacementScene.Items.Length, script.interiorItems.Count);
@@ -238,7 +230,7 @@ public class PlacementStationTests
         // The finger stays below the aisle: nothing moves and nothing more happens.
         host.Step();
         host.ReleasePointer();
-        RunUntil(() => script.placeItems, "the first item came in");
+        host.RunUntil(() => script.placeItems, "the first item came in", 10f);
     }
 
     [Fact]

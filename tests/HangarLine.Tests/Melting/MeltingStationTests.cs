@@ -42,53 +42,43 @@ public class MeltingStationTests
         host.ReleasePointer();
     }
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 20f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     private void LoadAllPieces()
     {
         while (script.metal.Count > 0)
         {
             Tap(script.clawMachine!);
-            RunUntil(() => !script.stop, "the crane came back");
+            host.RunUntil(() => !script.stop, "the crane came back", 20f);
         }
     }
 
     private void HeatUp()
     {
         Tap(script.lever!);
-        RunUntil(() => script.useLever, "the melt boils");
+        host.RunUntil(() => script.useLever, "the melt boils", 20f);
     }
 
     private void PourOut()
     {
         Tap(script.lever!);
-        RunUntil(() => script.usePanel, "the melt has poured");
+        host.RunUntil(() => script.usePanel, "the melt has poured", 20f);
     }
 
     private void Grind()
     {
         Tap(script.panel!);
-        RunUntil(() => script.usePanel, "the grinding ends");
+        host.RunUntil(() => script.usePanel, "the grinding ends", 20f);
     }
 
     private void MoveOnToTheTruck()
     {
         Tap(script.panel!);
-        RunUntil(() => !script.stop, "the camera reached the truck");
+        host.RunUntil(() => !script.stop, "the camera reached the truck", 20f);
     }
 
     private void FillTheTruck()
     {
         Tap(script.valve!);
-        RunUntil(() => script.useValue, "the truck is full");
+        host.RunUntil(() => script.useValue, "the truck is full", 20f);
     }
 
     private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * MeltingStation.Scene.Aspect, 10f, 0));
@@ -161,7 +151,7 @@ public class MeltingStationTests
         Assert.All(script.needle, n => Assert.True(n.GetComponent<AnimationComponent>()!.Enabled));
         Assert.True(script.fireSound!.IsPlaying);
         Assert.False(script.indicator[0].ActiveSelf);
-        RunUntil(() => script.useLever, "the melt boils");
+        host.RunUntil(() => script.useLever, "the melt boils", 20f);
         Assert.True(script.boilSound!.IsPlaying && script.steamPS!.IsEmitting);
         Assert.Equal(2, Celebrations);
 
@@ -172,15 +162,15 @@ public class MeltingStationTests
         Assert.True(script.tarPS!.IsEmitting);
         host.Run(1.05f);
         Assert.Equal(MetalMeltingScript.MixerView, Camera);
-        RunUntil(() => script.usePanel, "the melt has poured");
+        host.RunUntil(() => script.usePanel, "the melt has poured", 20f);
         Assert.False(script.tarPS.IsEmitting);
 
         Tap(script.panel!);
         Assert.True(script.panel!.GetComponent<AnimationComponent>()!.Enabled && script.grindingSound!.IsPlaying);
-        RunUntil(() => script.usePanel, "the grinding ends");
+        host.RunUntil(() => script.usePanel, "the grinding ends", 20f);
         Tap(script.panel);
         Assert.False(script.panel.GetComponent<AnimationComponent>()!.Enabled || script.grindingSound.IsPlaying);
-        RunUntil(() => !script.stop, "the camera reached the truck");
+        host.RunUntil(() => !script.stop, "the camera reached the truck", 20f);
         Assert.Equal(MetalMeltingScript.TruckView, Camera);
         Assert.Equal(new[] { "Valve Indicator" }, script.indicator.Select(m => m.Name));
 
@@ -189,7 +179,7 @@ public class MeltingStationTests
         Assert.True(script.bar!.ActiveSelf);
         host.Run(1.05f);
         Assert.Equal(valveAngle + 360f, script.valve.Rotation, 2);
-        RunUntil(() => script.useValue, "the truck is full");
+        host.RunUntil(() => script.useValue, "the truck is full", 20f);
         Assert.Equal(1f, Bar);
         Assert.Equal(3, Celebrations);
         Assert.Equal(script.truck!.Position, script.completePS.Owner.Position);
@@ -198,7 +188,7 @@ public class MeltingStationTests
         Tap(script.valve);
         Assert.False(script.bar.ActiveSelf);
         Assert.Empty(script.indicator);
-        RunUntil(() => Completed, "the station celebrates", 1.5f);
+        host.RunUntil(() => Completed, "the station celebrates", 1.5f);
         Assert.Equal(valveAngle, script.valve.Rotation, 2);
         Assert.True(script.stop);
         Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
@@ -270,6 +260,8 @@ public class MeltingStationTests
                 MoveOnToTheTruck();
                 Tap(script.valve!);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var before = State();
@@ -298,7 +290,7 @@ public class MeltingStationTests
         }
 
         Tap(script.clawMachine!);
-        RunUntil(() => !script.stop, "the crane came back");
+        host.RunUntil(() => !script.stop, "the crane came back", 20f);
         Assert.Empty(script.metal);
         Assert.True(script.useLever && !script.useClawMachine);
         Assert.Equal("Lever Indicator", script.indicator[0].Name);
@@ -318,7 +310,7 @@ public class MeltingStationTests
 
         Assert.True(PlaybookDriver.PlayUntil(host, playbook, () => Completed), "the robot finished the station");
         var celebratedAt = host.Game.Time.Time;
-        RunUntil(() => script.button!.ActiveSelf, "the next button shows", 1.5f);
+        host.RunUntil(() => script.button!.ActiveSelf, "the next button shows", 1.5f);
         Assert.Equal(1f, host.Game.Time.Time - celebratedAt, 1);
         Assert.Equal(3, Celebrations);
     }
@@ -334,6 +326,6 @@ public class MeltingStationTests
         MoveOnToTheTruck();
         FillTheTruck();
         Tap(script.valve!);
-        RunUntil(() => Completed, "the station celebrates", 1.5f);
+        host.RunUntil(() => Completed, "the station celebrates", 1.5f);
     }
 }

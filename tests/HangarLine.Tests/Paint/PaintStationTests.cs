@@ -184,6 +184,8 @@ public class PaintStationTests
                 Assert.True(PotEnabled(Purple));
                 Assert.True(script.airPlane!.ActiveSelf);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.True(Celebrations <= 1);

@@ -37,22 +37,12 @@ public class PouringStationTests
 
     private static float Fill(SceneObject part) => part.GetComponent<SpriteRenderer>()!.FillAmount;
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 15f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     /// <summary>Presses the pouring button and waits for the stop's moulds to fill.</summary>
     private void PourHere()
     {
         var parts = script.airplanePart.Count;
         host.Click(script.pouringButton!);
-        RunUntil(() => script.airplanePart.Count < parts, "the stop's moulds are full");
+        host.RunUntil(() => script.airplanePart.Count < parts, "the stop's moulds are full", 15f);
     }
 
     private static Bounds ViewFrom(Vector3 camera) => Bounds.FromCenter(camera with { Z = 0 }, new Vector3(10f * PouringStation.Scene.Aspect, 10f, 0));
@@ -112,7 +102,7 @@ public class PouringStationTests
         var parts = script.airplanePart.ToList();
         var stops = script.truckPosition.ToList();
         var views = script.cameraPosition.ToList();
-        RunUntil(() => script.pouringButton!.ActiveSelf, "the truck stopped at the first mould");
+        host.RunUntil(() => script.pouringButton!.ActiveSelf, "the truck stopped at the first mould", 15f);
         Assert.Equal(stops[0], script.truck!.Position);
         Assert.All(script.wheel, w => Assert.False(w.GetComponent<AnimationComponent>()!.Enabled));
         host.Run(0.5f);
@@ -136,7 +126,7 @@ public class PouringStationTests
                 Assert.Equal(Fill(head), Fill(companion), 3);
             }
 
-            RunUntil(() => script.airplanePart.FirstOrDefault() != head, "the stop's moulds are full");
+            host.RunUntil(() => script.airplanePart.FirstOrDefault() != head, "the stop's moulds are full", 15f);
             Assert.Equal(1f, Fill(head));
             Assert.False(stream.IsEmitting);
             Assert.Equal(head.Position, script.completePS!.Owner.Position);
@@ -150,7 +140,7 @@ public class PouringStationTests
             if (area < stops.Count - 1)
             {
                 Assert.False(script.pouringButton.ActiveSelf);
-                RunUntil(() => script.pouringButton.ActiveSelf, "the truck stopped at the next mould");
+                host.RunUntil(() => script.pouringButton.ActiveSelf, "the truck stopped at the next mould", 15f);
                 Assert.Equal(stops[area + 1], script.truck.Position);
             }
         }
@@ -180,13 +170,15 @@ public class PouringStationTests
             case "while the truck drives in":
                 break;
             case "a second time while it pours":
-                RunUntil(() => ButtonReady, "the truck stopped");
+                host.RunUntil(() => ButtonReady, "the truck stopped", 15f);
                 host.Click(script.pouringButton!);
                 break;
             case "while the truck drives on":
-                RunUntil(() => ButtonReady, "the truck stopped");
+                host.RunUntil(() => ButtonReady, "the truck stopped", 15f);
                 PourHere();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         var parts = script.airplanePart.Count;
@@ -199,7 +191,7 @@ public class PouringStationTests
 
         Assert.Equal(plays, script.pouringPS.Sum(p => p.PlayCount));
         Assert.Equal(routines, host.Game.Routines.Count);
-        RunUntil(() => ButtonReady || script.airplanePart.Count < parts, "the station goes on");
+        host.RunUntil(() => ButtonReady || script.airplanePart.Count < parts, "the station goes on", 15f);
         Assert.True(script.airplanePart.Count >= parts - 1, "one press filled one stop at most");
     }
 
@@ -216,9 +208,9 @@ public class PouringStationTests
         var only = script.airplanePart[0];
         only.Name = name;
 
-        RunUntil(() => ButtonReady, "the truck stopped");
+        host.RunUntil(() => ButtonReady, "the truck stopped", 15f);
         host.Click(script.pouringButton!);
-        RunUntil(() => Completed, why);
+        host.RunUntil(() => Completed, why, 15f);
         Assert.Equal(1f, Fill(only));
         Assert.Empty(script.airplanePart);
         Assert.Empty(script.truckPosition);

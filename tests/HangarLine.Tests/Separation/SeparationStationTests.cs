@@ -46,15 +46,8 @@ public class SeparationStationTests
     }
 
     /// <summary>Runs the belt until the front item reaches the stopper and a machine is asked for.</summary>
-    private void RunUntilArrival()
-    {
-        for (var frame = 0; frame < 60 * 20 && !(script.useMagnetMachine || script.useClawMachine); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(script.useMagnetMachine || script.useClawMachine, "an item reached the stopper");
-    }
+    private void RunUntilArrival() =>
+        host.RunUntil(() => script.useMagnetMachine || script.useClawMachine, "an item reached the stopper", 20f);
 
     private SceneObject MachineAsked => script.useMagnetMachine ? script.magnetMachine! : script.clawMachine!;
 
@@ -67,15 +60,8 @@ public class SeparationStationTests
     }
 
     /// <summary>Runs frames until the machine at work is home again: the belt runs on, or the station is done.</summary>
-    private void RunUntilSequenceEnds()
-    {
-        for (var frame = 0; frame < 60 * 20 && script.done && !Completed; frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(!script.done || Completed, "the machine finished its work");
-    }
+    private void RunUntilSequenceEnds() =>
+        host.RunUntil(() => !script.done || Completed, "the machine finished its work", 20f);
 
     private bool Completed => script.endPS!.PlayCount > 0;
 
@@ -255,6 +241,8 @@ public class SeparationStationTests
                 Assert.Equal(count - 1, script.items.Count);
                 Assert.Equal(ItemSeperationScript.ClawHome, script.clawMachine!.Position);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
     }
 

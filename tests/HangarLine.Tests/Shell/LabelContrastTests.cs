@@ -77,16 +77,26 @@ public class LabelContrastTests
                 var jigsaw = ShellHost.Start(ShellHost.Jigsaw);
                 jigsaw.Step();
                 return jigsaw;
+            case "ads panel":
+                return AdsGame.OnTestPanel().Host;
+            case "banner":
+                return ShowAd("Show Banner Button");
+            case "interstitial":
+                return ShowAd("Show Interstitial Button");
+            case "rewarded":
+                return ShowAd("Show Rewarded Button");
+            default:
+                throw new ArgumentOutOfRangeException(nameof(screen), screen, "No such row.");
         }
+    }
 
+    /// <summary>The ads test panel with the ads started and one shown by its button.</summary>
+    private static HeadlessHost ShowAd(string button)
+    {
         var ads = AdsGame.OnTestPanel();
-        if (screen != "ads panel")
-        {
-            ads.StartAds();
-            ads.Click(screen switch { "interstitial" => "Show Interstitial Button", "rewarded" => "Show Rewarded Button", _ => "Show Banner Button" });
-            ads.Run(6);
-        }
-
+        ads.StartAds();
+        ads.Click(button);
+        ads.Run(6);
         return ads.Host;
     }
 

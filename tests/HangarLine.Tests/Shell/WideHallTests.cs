@@ -28,13 +28,14 @@ public class WideHallTests
         host.Renderer.Recording = true;
         host.Game.LoadSceneNow(Line.NameOf(scene)!);
         host.Step();
-        var tiles = new HashSet<Sprite>(scene switch { 2 => MeltingArt.Hall, 3 => PouringArt.Hall, _ => [AssemblyArt.Hall] });
+        var tiles = new HashSet<Sprite>(scene switch { 2 => MeltingArt.Hall, 3 => PouringArt.Hall, 4 => [AssemblyArt.Hall], _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row.") });
         var camera = host.Game.Camera;
         var stops = scene switch
         {
             2 => new[] { MeltingScene.CameraStart, MetalMeltingScript.MixerView, MetalMeltingScript.TruckView },
             3 => host.Game.FindBehaviour<PouringScipt>()!.cameraPosition.Prepend(PouringScene.CameraStart).ToArray(),
-            _ => [AssembleScript.FinishedView, AssembleScript.RodsView, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cmaxX }],
+            4 => [AssembleScript.FinishedView, AssembleScript.RodsView, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cmaxX }],
+            _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row."),
         };
 
         foreach (var stop in stops)

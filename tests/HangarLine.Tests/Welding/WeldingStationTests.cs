@@ -31,16 +31,6 @@ public class WeldingStationTests
 
     private Vector2 Screen(Vector3 world) => host.Game.Camera.WorldToScreen(world);
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 10f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     /// <summary>Presses on the welder, slides the finger to a place over some frames, and holds there.</summary>
     private void PressAndSlide(Vector3 to, int frames = 30)
     {
@@ -69,10 +59,10 @@ public class WeldingStationTests
 
     private void CarryOntoSeam()
     {
-        RunUntil(() => !script.stop, "the welder rolled in");
+        host.RunUntil(() => !script.stop, "the welder rolled in", 10f);
         PressAndSlide(script.weldingAreas[0].Position - WeldingScene.TipOffset);
         Release();
-        RunUntil(() => script.weld && !script.stop, "the welder glided to the seam's start");
+        host.RunUntil(() => script.weld && !script.stop, "the welder glided to the seam's start", 10f);
     }
 
     [Fact]
@@ -101,7 +91,7 @@ public class WeldingStationTests
     public void Every_seam_is_carried_to_and_welded_along_and_the_welder_rolls_away_at_the_end()
     {
         var seams = script.weldingImages.ToList();
-        RunUntil(() => !script.stop, "the welder rolled in");
+        host.RunUntil(() => !script.stop, "the welder rolled in", 10f);
         StandsAt(WeldingScript.MachineReady);
         while (script.weldingAreas.Count > 0)
         {
@@ -128,7 +118,7 @@ public class WeldingStationTests
         }
 
         Assert.All(seams, s => Assert.Equal(1f, Fill(s)));
-        RunUntil(() => Completed, "the welder rolled away");
+        host.RunUntil(() => Completed, "the welder rolled away", 10f);
         Assert.Equal(WeldingScript.MachineGone, Machine.Position);
         Assert.Equal(seams.Count, script.completePS!.PlayCount);
         Assert.Contains(WeldingSounds.WeldingHiss.Name, host.Audio.StartedNames);
@@ -155,11 +145,11 @@ public class WeldingStationTests
                 host.Step();
                 Release();
                 Assert.Null(script.selectedItem);
-                RunUntil(() => !script.stop, "the welder rolled in");
+                host.RunUntil(() => !script.stop, "the welder rolled in", 10f);
                 StandsAt(WeldingScript.MachineReady);
                 break;
             case "a drop off the seam":
-                RunUntil(() => !script.stop, "the welder rolled in");
+                host.RunUntil(() => !script.stop, "the welder rolled in", 10f);
                 PressAndSlide(new Vector3(0, 3.5f, 0));
                 Release();
                 StandsAt(WeldingScript.MachineReady);
@@ -184,6 +174,8 @@ public class WeldingStationTests
                 Assert.Equal(held, Machine.Position);
                 Release();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(3, script.weldingAreas.Count);

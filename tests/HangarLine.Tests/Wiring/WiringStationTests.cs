@@ -28,16 +28,6 @@ public class WiringStationTests
 
     private bool Completed => script.endPS!.PlayCount > 0;
 
-    private void RunUntil(Func<bool> condition, string what, float seconds = 10f)
-    {
-        for (var frame = 0; frame < seconds * 60 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what);
-    }
-
     /// <summary>Presses on an object, drags it to a place in some frames, and lets go.</summary>
     private void DragAndDrop(SceneObject item, Vector3 to)
     {
@@ -55,7 +45,7 @@ public class WiringStationTests
     private void OpenAndWaitForThePart()
     {
         TapCover();
-        RunUntil(() => script.putParts && !script.stop, "the first part reached the tray");
+        host.RunUntil(() => script.putParts && !script.stop, "the first part reached the tray", 10f);
     }
 
     private void FitEveryPart()
@@ -64,7 +54,7 @@ public class WiringStationTests
         while (script.movingParts.Count > 0)
         {
             DragAndDrop(script.movingParts[0], script.engineParts[0].Position);
-            RunUntil(() => !script.stop, "the part settled and the next one arrived");
+            host.RunUntil(() => !script.stop, "the part settled and the next one arrived", 10f);
         }
     }
 
@@ -100,7 +90,7 @@ public class WiringStationTests
         Assert.Null(script.selectedItem);
         Assert.False(script.indicator!.ActiveSelf);
         Assert.Equal(0, Heard(GameSounds.ButtonClick.Name));
-        RunUntil(() => script.putParts && !script.stop, "the first part reached the tray");
+        host.RunUntil(() => script.putParts && !script.stop, "the first part reached the tray", 10f);
         Assert.Equal(EngineWringScript.CoverLifted, Cover.Position);
         Assert.Equal(1, Heard(WiringSounds.CoverLift.Name));
 
@@ -117,11 +107,11 @@ public class WiringStationTests
             host.Run(0.5f);
             Assert.InRange(part.LocalScale.X, WiringScene.WaitingScale + 0.05f, 0.999f);
             host.ReleasePointer();
-            RunUntil(() => !part.ActiveSelf, "the part settled into its slot");
+            host.RunUntil(() => !part.ActiveSelf, "the part settled into its slot", 10f);
             Assert.Equal(Color4.White, slots[i].GetComponent<SpriteRenderer>()!.Color);
             Assert.All(slots[i].Children, glow => Assert.False(glow.ActiveSelf));
             Assert.Equal(i + 1, Heard(WiringSounds.PartClunk.Name));
-            RunUntil(() => !script.stop, "the next part arrived, or the cover came down");
+            host.RunUntil(() => !script.stop, "the next part arrived, or the cover came down", 10f);
         }
 
         Assert.Equal(EngineWringScript.CoverPartway, Cover.Position);
@@ -133,7 +123,7 @@ public class WiringStationTests
         Assert.True(script.indicator1!.ActiveSelf);
         host.DragTo(script.coverArea!.Position, 12);
         host.ReleasePointer();
-        RunUntil(() => Completed, "the cover settled on the engine");
+        host.RunUntil(() => Completed, "the cover settled on the engine", 10f);
         Assert.Equal(script.coverArea.Position, Cover.Position);
         Assert.False(script.indicator1.ActiveSelf);
         Assert.Equal(3, Heard(WiringSounds.CoverLift.Name));
@@ -163,7 +153,7 @@ public class WiringStationTests
                 host.PressOn(script.movingParts[0]);
                 host.ReleasePointer();
                 Assert.Null(script.selectedItem);
-                RunUntil(() => script.putParts && !script.stop, "the first part reached the tray");
+                host.RunUntil(() => script.putParts && !script.stop, "the first part reached the tray", 10f);
                 Assert.Equal(EngineWringScript.CoverLifted, Cover.Position);
                 break;
             case "a part dropped on a slot not its own":
@@ -191,7 +181,7 @@ public class WiringStationTests
                 host.ReleasePointer();
                 host.PressOn(first);
                 host.ReleasePointer();
-                RunUntil(() => !first.ActiveSelf, "the part settled into its slot anyway");
+                host.RunUntil(() => !first.ActiveSelf, "the part settled into its slot anyway", 10f);
                 Assert.Equal(WiringScene.Parts.Length - 1, script.movingParts.Count);
                 return;
             case "the cover pressed while parts are fitted":
@@ -201,6 +191,8 @@ public class WiringStationTests
                 host.ReleasePointer();
                 Assert.Equal(EngineWringScript.CoverLifted, Cover.Position);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(situation), situation, "No such row.");
         }
 
         Assert.Equal(WiringScene.Parts.Length, script.movingParts.Count);
@@ -218,7 +210,7 @@ public class WiringStationTests
         Assert.False(script.stop);
 
         DragAndDrop(Cover, script.coverArea!.Position);
-        RunUntil(() => Completed, "the cover settled on the engine");
+        host.RunUntil(() => Completed, "the cover settled on the engine", 10f);
     }
 
     [Fact]

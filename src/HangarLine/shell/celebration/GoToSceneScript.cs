@@ -14,10 +14,10 @@ public sealed class GoToSceneScript : Behaviour
     /// <summary>Seconds of game time from the celebration to its cheer-up voice.</summary>
     public const float CheerDelay = 0.5f;
 
-    public List<AudioClip> audioClipList = new();
-    public List<AudioClip> cheerUpSounds = new();
-    public List<ParticleEffect> effectPS = new();
-    public List<ParticleEffect> effectPS1 = new();
+    [SetInScene] public List<AudioClip> audioClipList = new();
+    [SetInScene] public List<AudioClip> cheerUpSounds = new();
+    [SetInScene] public List<ParticleEffect> effectPS = new();
+    [SetInScene] public List<ParticleEffect> effectPS1 = new();
 
     private bool toldEmpty;
 

@@ -16,10 +16,10 @@ public sealed class GoToNextSceneScript : Behaviour
     /// <summary>Seconds of game time between the click and the fade, so the button's own feedback is seen.</summary>
     public const float ClickDelay = 0.8f;
 
-    public int sceneNumber;
+    [SetInScene] public int sceneNumber;
 
     /// <summary>Set in the scene where an ad is due in the scene this button leads to; the way out itself is the same.</summary>
-    public bool showAdNext;
+    [SetInScene] public bool showAdNext;
 
     /// <summary>Heard as the screen starts to cover.</summary>
     public AudioClip? fadeSound = GameSounds.Whoosh;

@@ -29,12 +29,12 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     /// <summary>The scene number that the next or current loading screen loads.</summary>
     public static int SceneNumber;
 
-    public Image? LoadingBar;
+    [SetInScene] public Image? LoadingBar;
     public float LoadingTime;
     public bool barFilled;
-    public Text? percentageText;
-    public SceneObject? numText;
-    public SceneObject? adsText;
+    [SetInScene] public Text? percentageText;
+    [SetInScene] public SceneObject? numText;
+    [SetInScene] public SceneObject? adsText;
     public bool interstitialLoaded;
     public bool banner;
 

@@ -26,18 +26,18 @@ public sealed class MainMenuScript : Behaviour
     public const float LandingHeight = -2.6f;
     public const float LandingSeconds = 1f;
 
-    public SceneObject? title;
-    public SceneObject? playButton;
-    public SceneObject? hoverCraft;
+    [SetInScene] public SceneObject? title;
+    [SetInScene] public SceneObject? playButton;
+    [SetInScene] public SceneObject? hoverCraft;
 
     /// <summary>The music object that lives on through scene loads; there is never more than one.</summary>
     public static SceneObject? bgMusic;
 
-    public SceneObject? bgMusicInstance;
-    public SceneObject? privacyPolicy;
-    public SceneObject? exit;
-    public SceneObject? ppButton;
-    public ParticleEffect? startPS;
+    [SetInScene] public SceneObject? bgMusicInstance;
+    [SetInScene] public SceneObject? privacyPolicy;
+    [SetInScene] public SceneObject? exit;
+    [SetInScene] public SceneObject? ppButton;
+    [SetInScene] public ParticleEffect? startPS;
     public bool opened;
     public bool banner;
 

@@ -11,16 +11,16 @@ public sealed class ExitPopUp : Behaviour
 {
     public const string OpenedLine = "Exit Button Pressed";
 
-    public SceneObject? ExitPopBg;
-    public SceneObject? blackTexture;
-    public SceneObject[] arrayOfButtonsToHide = Array.Empty<SceneObject>();
+    [SetInScene] public SceneObject? ExitPopBg;
+    [SetInScene] public SceneObject? blackTexture;
+    [SetInScene] public SceneObject[] arrayOfButtonsToHide = Array.Empty<SceneObject>();
     /// <summary>The scene's privacy page, where it has one; the pop-up leaves it as it is.</summary>
-    public SceneObject? pp_Page;
-    public AudioSource? buttonAudioSource;
-    public AudioClip? buttonClickSound;
+    [SetInScene] public SceneObject? pp_Page;
+    [SetInScene] public AudioSource? buttonAudioSource;
+    [SetInScene] public AudioClip? buttonClickSound;
 
     /// <summary>Heard as the panel opens.</summary>
-    public AudioClip? openSound;
+    [SetInScene] public AudioClip? openSound;
 
     // Only what the panel itself hid comes back on No; a button hidden for another reason stays hidden.
     private readonly List<SceneObject> hiddenByPanel = new();

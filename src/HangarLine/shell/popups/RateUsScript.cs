@@ -25,17 +25,17 @@ public sealed class RateUsScript : Behaviour
 
     public static RateUsScript? instance;
 
-    public Image? blackTexture;
-    public SceneObject? rateUsPopUp;
-    public bool isCounterBased;
-    public string rateUsLink = "";
-    public int afterHowMuchIteration = 4;
+    [SetInScene] public Image? blackTexture;
+    [SetInScene] public SceneObject? rateUsPopUp;
+    [SetInScene] public bool isCounterBased;
+    [SetInScene] public string rateUsLink = "";
+    [SetInScene] public int afterHowMuchIteration = 4;
 
     /// <summary>Counter-based scene starts left to skip before the pop-up asks again; every run starts at 0.</summary>
     public static int iterationCounter;
 
     /// <summary>Heard as the panel opens.</summary>
-    public AudioClip? openSound;
+    [SetInScene] public AudioClip? openSound;
 
     // This scene start is one that asks; the question waits for the scene to be ready.
     private bool due;

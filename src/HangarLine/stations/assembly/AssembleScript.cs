@@ -30,20 +30,21 @@ public sealed class AssembleScript : StationController, IKeepsAwake
     /// <summary>The colour of the place the current part goes to: the part itself, half transparent.</summary>
     public static readonly Color4 Outline = Color4.White.WithAlpha(0.5f);
 
-    public SceneObject? startButton;
-    public SceneObject? leftButton;
-    public SceneObject? rightButton;
-    public SceneObject? fixButton;
-    public List<SceneObject> airplaneParts = new();
-    public List<SceneObject> movingParts = new();
-    public List<SceneObject> rods = new();
-    public List<Vector3> rodsPosition = new();
-    public AudioClip? rodSound;
-    public float minX;
-    public float maxX;
-    public float cminX;
-    public float cmaxX;
-    public float speed;
+    [SetInScene] public SceneObject? startButton;
+    [SetInScene] public SceneObject? leftButton;
+    [SetInScene] public SceneObject? rightButton;
+    [SetInScene] public SceneObject? fixButton;
+    [SetInScene] public List<SceneObject> airplaneParts = new();
+    [SetInScene] public List<SceneObject> movingParts = new();
+    [SetInScene] public List<SceneObject> rods = new();
+    [SetInScene] public List<Vector3> rodsPosition = new();
+    [SetInScene] public AudioClip? rodSound;
+    [SetInScene] public float minX;
+    [SetInScene] public float maxX;
+    [SetInScene] public float cminX;
+    [SetInScene] public float cmaxX;
+    [SetInScene] public float speed;
+
     public float dirX;
     public Vector3 rodPosition;
     public Vector3 cameraPosition;

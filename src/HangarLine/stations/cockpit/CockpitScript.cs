@@ -27,22 +27,22 @@ public sealed class CockpitScript : StationController
     /// <summary>The switches that each set a gauge moving, in the order of the gauges' needles.</summary>
     public static readonly string[] NeedleSwitches = ["BTNs (5)", "BTNs (6)", "BTNs (7)", "BTNs (8)"];
 
-    public SceneObject? startButton;
-    public SceneObject? startLight1;
-    public SceneObject? startLight2;
-    public SceneObject? startLight3;
-    public SceneObject? startLight4;
-    public SceneObject? startNeedle;
-    public Sprite? startSprite;
-    public List<SceneObject> switches = new();
-    public List<SceneObject> lights = new();
-    public List<SceneObject> bars = new();
-    public List<SceneObject> needles = new();
-    public AudioClip? switchSound;
-    public AudioSource? engineSound;
+    [SetInScene] public SceneObject? startButton;
+    [SetInScene] public SceneObject? startLight1;
+    [SetInScene] public SceneObject? startLight2;
+    [SetInScene] public SceneObject? startLight3;
+    [SetInScene] public SceneObject? startLight4;
+    [SetInScene] public SceneObject? startNeedle;
+    [SetInScene] public Sprite? startSprite;
+    [SetInScene] public List<SceneObject> switches = new();
+    [SetInScene] public List<SceneObject> lights = new();
+    [SetInScene] public List<SceneObject> bars = new();
+    [SetInScene] public List<SceneObject> needles = new();
+    [SetInScene] public AudioClip? switchSound;
+    [SetInScene] public AudioSource? engineSound;
 
     /// <summary>The heard start of the engine: the starter turning it over and its first coughs.</summary>
-    public AudioClip? startUpSound;
+    [SetInScene] public AudioClip? startUpSound;
 
     public float amountDifference;
 

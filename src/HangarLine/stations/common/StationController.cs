@@ -24,19 +24,20 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time from the start of the end sound to the cheer-up voice, so the voice is heard on its own.</summary>
     public const float CheerDelay = 0.7f;
 
-    public SceneObject? button;
+    [SetInScene] public SceneObject? button;
+    [SetInScene] public AudioClip? completeSound;
+    [SetInScene] public AudioClip? endSound;
+    [SetInScene] public ParticleEffect? completePS;
+    [SetInScene] public ParticleEffect? endPS;
+
+    /// <summary>The line telling the child what to do; it turns to <see cref="Praise"/> when the task is done.</summary>
+    [SetInScene] public Text? hint;
+
     public SceneObject? selectedItem;
     public Vector3 previousPosition;
     public Vector3 location;
     public Vector3 lastPosition;
-    public AudioClip? completeSound;
-    public AudioClip? endSound;
-    public ParticleEffect? completePS;
-    public ParticleEffect? endPS;
     public bool stop;
-
-    /// <summary>The line telling the child what to do; it turns to <see cref="Praise"/> when the task is done.</summary>
-    public Text? hint;
 
     /// <summary>What the hint says once the task is done.</summary>
     protected virtual string Praise => "Hooray! Well done!";

@@ -40,25 +40,26 @@ public sealed class EngineTestingScript : StationController
     /// <summary>Degrees a switch turns from its on pose to off.</summary>
     public const float SwitchOffTurn = 90f;
 
-    public List<SceneObject> engineFan = new();
-    public SceneObject? throttle;
-    public SceneObject? bar;
-    public float handleMinY;
-    public float handleMaxY;
-    public float engineSpeed;
-    public float idleSpeed;
-    public float maxSpeed;
-    public float delayTime;
-    public List<SceneObject> switches = new();
-    public SceneObject? lever;
-    public SceneObject? needle;
-    public List<SceneObject> plugs = new();
-    public List<SceneObject> plugArea = new();
-    public AudioSource? engineSound;
-    public AudioClip? switchSound;
-    public AudioClip? leverSound;
-    public List<SceneObject> indicator = new();
-    public List<SceneObject> throttleIndicator = new();
+    [SetInScene] public List<SceneObject> engineFan = new();
+    [SetInScene] public SceneObject? throttle;
+    [SetInScene] public SceneObject? bar;
+    [SetInScene] public float handleMinY;
+    [SetInScene] public float handleMaxY;
+    [SetInScene] public float engineSpeed;
+    [SetInScene] public float idleSpeed;
+    [SetInScene] public float maxSpeed;
+    [SetInScene] public float delayTime;
+    [SetInScene] public List<SceneObject> switches = new();
+    [SetInScene] public SceneObject? lever;
+    [SetInScene] public SceneObject? needle;
+    [SetInScene] public List<SceneObject> plugs = new();
+    [SetInScene] public List<SceneObject> plugArea = new();
+    [SetInScene] public AudioSource? engineSound;
+    [SetInScene] public AudioClip? switchSound;
+    [SetInScene] public AudioClip? leverSound;
+    [SetInScene] public List<SceneObject> indicator = new();
+    [SetInScene] public List<SceneObject> throttleIndicator = new();
+
     public int a;
     public Vector3 cpos;
     public bool leverPulled;

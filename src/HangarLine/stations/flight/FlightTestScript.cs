@@ -47,33 +47,33 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
     public const float WindDownStep = 0.1f;
 
-    public float cameraSpeed;
-    public float maxX;
-    public SceneObject? airplane;
-    public float outOfBounds;
-    public SceneObject? handle;
-    public SceneObject? bar;
-    public float handleMinY;
-    public float handleMaxY;
-    public float moveSpeed;
-    public float cminY;
-    public float cmaxY;
-    public SceneObject? upButton;
-    public SceneObject? downButton;
-    public AudioSource? engineSound;
-    public AudioClip? wrongSound;
-    public SceneObject? throttleIndicator;
-    public SceneObject? homeButton;
-    public SceneObject? replayButton;
-    public SceneObject? redoButton;
-    public SceneObject? takeOffArea;
-    public SceneObject? landingArea;
+    [SetInScene] public float cameraSpeed;
+    [SetInScene] public float maxX;
+    [SetInScene] public SceneObject? airplane;
+    [SetInScene] public float outOfBounds;
+    [SetInScene] public SceneObject? handle;
+    [SetInScene] public SceneObject? bar;
+    [SetInScene] public float handleMinY;
+    [SetInScene] public float handleMaxY;
+    [SetInScene] public float moveSpeed;
+    [SetInScene] public float cminY;
+    [SetInScene] public float cmaxY;
+    [SetInScene] public SceneObject? upButton;
+    [SetInScene] public SceneObject? downButton;
+    [SetInScene] public AudioSource? engineSound;
+    [SetInScene] public AudioClip? wrongSound;
+    [SetInScene] public SceneObject? throttleIndicator;
+    [SetInScene] public SceneObject? homeButton;
+    [SetInScene] public SceneObject? replayButton;
+    [SetInScene] public SceneObject? redoButton;
+    [SetInScene] public SceneObject? takeOffArea;
+    [SetInScene] public SceneObject? landingArea;
 
     /// <summary>The wind past the airplane while it is in the air.</summary>
-    public AudioClip? windSound;
+    [SetInScene] public AudioClip? windSound;
 
     /// <summary>The wheels meeting the landing strip.</summary>
-    public AudioClip? landingSound;
+    [SetInScene] public AudioClip? landingSound;
 
     public Vector3 airplanePosition;
     public Vector3 cameraPosition;

@@ -36,19 +36,20 @@ public sealed class PlacementScript : StationController
     public static readonly Color4 AreaWaiting = new(1, 1, 1, 0.5f);
     public static readonly Color4 AreaHidden = new(1, 1, 1, 0);
 
-    public SceneObject? carpetRoll;
-    public SceneObject? carpet;
-    public SceneObject? carpetArea;
-    public float minY;
-    public float maxY;
-    public float minYToScroll;
-    public float maxYToScroll;
-    public float lminY;
-    public float lmaxY;
-    public List<SceneObject> interiorItems = new();
-    public List<SceneObject> placingAreas = new();
-    public SceneObject? indicator;
-    public AudioClip? unrollSound;
+    [SetInScene] public SceneObject? carpetRoll;
+    [SetInScene] public SceneObject? carpet;
+    [SetInScene] public SceneObject? carpetArea;
+    [SetInScene] public float minY;
+    [SetInScene] public float maxY;
+    [SetInScene] public float minYToScroll;
+    [SetInScene] public float maxYToScroll;
+    [SetInScene] public float lminY;
+    [SetInScene] public float lmaxY;
+    [SetInScene] public List<SceneObject> interiorItems = new();
+    [SetInScene] public List<SceneObject> placingAreas = new();
+    [SetInScene] public SceneObject? indicator;
+    [SetInScene] public AudioClip? unrollSound;
+
     public int a;
     public Vector3 cpos;
     public bool useCarpet;

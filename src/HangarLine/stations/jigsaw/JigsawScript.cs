@@ -17,9 +17,10 @@ public sealed class JigsawScript : StationController
     public const string Hint = "Drag each piece onto the airplane!";
     public const string JigsawPraise = "Hooray! You built the airplane!";
 
-    public List<SceneObject> jigsawPieces = new();
-    public List<SceneObject> jigsawArea = new();
-    public AudioClip? correctSound;
+    [SetInScene] public List<SceneObject> jigsawPieces = new();
+    [SetInScene] public List<SceneObject> jigsawArea = new();
+    [SetInScene] public AudioClip? correctSound;
+
     public int index;
 
     protected override bool LockedAtStart => false;

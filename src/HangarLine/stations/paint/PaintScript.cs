@@ -21,17 +21,18 @@ public sealed class PaintScript : StationController
     /// <summary>Seconds between a colour settling and the other pots coming back.</summary>
     public const float HaltSeconds = 1f;
 
-    public List<SceneObject> colorButtons = new();
-    public List<bool> buttonPressed = new();
-    public SceneObject? airPlane;
-    public List<SceneObject> airplaneColor = new();
-    public float delayColorTime;
-    public List<SceneObject> paintMachine = new();
-    public AudioClip? paintSound;
-    public List<ParticleEffect> purplePaintPS = new();
-    public List<ParticleEffect> bluePaintPS = new();
-    public List<ParticleEffect> yellowPaintPS = new();
-    public List<ParticleEffect> greenPaintPS = new();
+    [SetInScene] public List<SceneObject> colorButtons = new();
+    [SetInScene] public List<bool> buttonPressed = new();
+    [SetInScene] public SceneObject? airPlane;
+    [SetInScene] public List<SceneObject> airplaneColor = new();
+    [SetInScene] public float delayColorTime;
+    [SetInScene] public List<SceneObject> paintMachine = new();
+    [SetInScene] public AudioClip? paintSound;
+    [SetInScene] public List<ParticleEffect> purplePaintPS = new();
+    [SetInScene] public List<ParticleEffect> bluePaintPS = new();
+    [SetInScene] public List<ParticleEffect> yellowPaintPS = new();
+    [SetInScene] public List<ParticleEffect> greenPaintPS = new();
+
     public bool firstTime;
     public int index;
     public int counter;

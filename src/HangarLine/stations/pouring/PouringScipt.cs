@@ -21,19 +21,19 @@ public sealed class PouringScipt : StationController
     /// <summary>The part that fills together with the one after it.</summary>
     public const string EngineName = "engine";
 
-    public List<Vector3> cameraPosition = new();
-    public float cameraDelayTime;
-    public SceneObject? truck;
-    public List<SceneObject> wheel = new();
-    public List<Vector3> truckPosition = new();
-    public float truckDelayTime;
-    public SceneObject? pouringButton;
-    public List<SceneObject> airplanePart = new();
-    public float delayTime;
-    public AudioClip? truckSound;
-    public AudioClip? pouringSound;
-    public List<ParticleEffect> pouringPS = new();
-    public float waitingTime;
+    [SetInScene] public List<Vector3> cameraPosition = new();
+    [SetInScene] public float cameraDelayTime;
+    [SetInScene] public SceneObject? truck;
+    [SetInScene] public List<SceneObject> wheel = new();
+    [SetInScene] public List<Vector3> truckPosition = new();
+    [SetInScene] public float truckDelayTime;
+    [SetInScene] public SceneObject? pouringButton;
+    [SetInScene] public List<SceneObject> airplanePart = new();
+    [SetInScene] public float delayTime;
+    [SetInScene] public AudioClip? truckSound;
+    [SetInScene] public AudioClip? pouringSound;
+    [SetInScene] public List<ParticleEffect> pouringPS = new();
+    [SetInScene] public float waitingTime;
 
     protected override bool LockedAtStart => false;
 

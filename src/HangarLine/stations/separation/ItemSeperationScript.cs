@@ -45,31 +45,31 @@ public sealed class ItemSeperationScript : StationController
     private const float ItemMove = 0.5f;
     private const float JawTurn = 1f;
 
-    public SceneObject? magnetMachine;
-    public SceneObject? clawMachine;
-    public float clawAngle;
-    public List<SceneObject> items = new();
-    public SceneObject? redLever;
-    public SceneObject? blueLever;
-    public SceneObject? redNeedle;
-    public SceneObject? blueNeedle;
-    public List<SceneObject> gears = new();
-    public SceneObject? stopper;
-    public SceneObject? conveyer;
-    public float conveyerSpeed;
-    public SceneObject? barFill;
-    public float fillDifference;
-    public float fillDelay;
-    public AudioSource? conveyerSound;
-    public AudioClip? leverSound;
-    public AudioClip? trashSound;
-    public List<SceneObject> indicators = new();
-    public SceneObject? magnetIndicator;
-    public SceneObject? clawIndicator;
+    [SetInScene] public SceneObject? magnetMachine;
+    [SetInScene] public SceneObject? clawMachine;
+    [SetInScene] public float clawAngle;
+    [SetInScene] public List<SceneObject> items = new();
+    [SetInScene] public SceneObject? redLever;
+    [SetInScene] public SceneObject? blueLever;
+    [SetInScene] public SceneObject? redNeedle;
+    [SetInScene] public SceneObject? blueNeedle;
+    [SetInScene] public List<SceneObject> gears = new();
+    [SetInScene] public SceneObject? stopper;
+    [SetInScene] public SceneObject? conveyer;
+    [SetInScene] public float conveyerSpeed;
+    [SetInScene] public SceneObject? barFill;
+    [SetInScene] public float fillDifference;
+    [SetInScene] public float fillDelay;
+    [SetInScene] public AudioSource? conveyerSound;
+    [SetInScene] public AudioClip? leverSound;
+    [SetInScene] public AudioClip? trashSound;
+    [SetInScene] public List<SceneObject> indicators = new();
+    [SetInScene] public SceneObject? magnetIndicator;
+    [SetInScene] public SceneObject? clawIndicator;
 
     /// <summary>The magnet's hum while it works, and the clack of the claw's jaws: the station's own machine sounds.</summary>
-    public AudioSource? magnetSound;
-    public AudioClip? clawSound;
+    [SetInScene] public AudioSource? magnetSound;
+    [SetInScene] public AudioClip? clawSound;
 
     public bool done;
     public bool redLeverPulled;

@@ -29,18 +29,19 @@ public sealed class WeldingScript : StationController
     public static readonly Vector3 MachineReady = new(3.9f, 1.6f, 0);
     public static readonly Vector3 MachineGone = new(10.06f, 1.6f, 0);
 
-    public SceneObject? weldingMachine;
-    public SceneObject? weldingMachineCollider;
-    public SceneObject? handle;
-    public SceneObject? flame;
-    public List<SceneObject> weldingImages = new();
-    public List<SceneObject> weldingAreas = new();
-    public List<Vector3> weldingPositions = new();
-    public List<SceneObject> indicators = new();
-    public AudioClip? weldingSound;
-    public ParticleEffect? weldingPS;
-    public float minX;
-    public List<float> maxX = new();
+    [SetInScene] public SceneObject? weldingMachine;
+    [SetInScene] public SceneObject? weldingMachineCollider;
+    [SetInScene] public SceneObject? handle;
+    [SetInScene] public SceneObject? flame;
+    [SetInScene] public List<SceneObject> weldingImages = new();
+    [SetInScene] public List<SceneObject> weldingAreas = new();
+    [SetInScene] public List<Vector3> weldingPositions = new();
+    [SetInScene] public List<SceneObject> indicators = new();
+    [SetInScene] public AudioClip? weldingSound;
+    [SetInScene] public ParticleEffect? weldingPS;
+    [SetInScene] public float minX;
+    [SetInScene] public List<float> maxX = new();
+
     public Vector3 locationPosition;
     public bool weld;
     public int a;

@@ -34,19 +34,20 @@ public sealed class EngineWringScript : StationController
     /// <summary>Seconds every flight, growth and settling of this station takes.</summary>
     public const float MoveTime = 1f;
 
-    public SceneObject? engineCover;
-    public SceneObject? coverArea;
-    public List<SceneObject> engineParts = new();
-    public List<SceneObject> movingParts = new();
-    public SceneObject? indicator;
-    public SceneObject? indicator1;
-    public AudioClip? correctSound;
+    [SetInScene] public SceneObject? engineCover;
+    [SetInScene] public SceneObject? coverArea;
+    [SetInScene] public List<SceneObject> engineParts = new();
+    [SetInScene] public List<SceneObject> movingParts = new();
+    [SetInScene] public SceneObject? indicator;
+    [SetInScene] public SceneObject? indicator1;
+    [SetInScene] public AudioClip? correctSound;
+
+    /// <summary>Where the cover's hint points from the cover's middle, wherever the cover is.</summary>
+    [SetInScene] public Vector3 coverHintOffset;
+
     public bool pressEngine;
     public bool engineOpened;
     public bool putParts;
-
-    /// <summary>Where the cover's hint points from the cover's middle, wherever the cover is.</summary>
-    public Vector3 coverHintOffset;
 
     protected override bool LockedAtStart => false;
 
