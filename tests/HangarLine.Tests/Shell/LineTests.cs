@@ -63,12 +63,7 @@ public class LineTests
         LoadingScene.SceneNumber = number;
         GameManager.showAds = false;
         MobAdsNetwork.interstitial = counter;
-        for (var frame = 0; frame < 600 && host.Game.Scenes.ActiveScene != name; frame++)
-        {
-            host.Step();
-        }
-
-        Assert.Equal(name, host.Game.Scenes.ActiveScene);
+        host.RunUntil(() => host.Game.Scenes.ActiveScene == name, $"the loading screen to lead to {name}", 10f);
         host.Step();
 
         Assert.Equal(aspect, host.Game.Camera.Aspect);
