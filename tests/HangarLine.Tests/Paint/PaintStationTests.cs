@@ -21,7 +21,6 @@ public class PaintStationTests
 
     public PaintStationTests()
     {
-        PaintedAirplane.ColourNumber = PaintedAirplane.None;
         host = GameHarness.Start(SceneCatalogue.NameOf(10)!);
         host.Step();
         script = host.Game.FindBehaviour<PaintScript>()!;

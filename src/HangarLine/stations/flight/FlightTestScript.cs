@@ -7,7 +7,6 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Engine.Tweening;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Flight;
@@ -106,7 +105,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         movePlane = doOnce = takeOff = moveCam = land = landed = landOnce = takeOffOnce = gameOver = false;
         if (airplane is not null)
         {
@@ -129,7 +128,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
         stop = true;
         selectedItem = lever;
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         lever.SetSortingLayer(SortingLayers.Drag);
         SetThrottle(lever.Position.Y);
     }
@@ -264,7 +263,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         if (!takeOffOnce)
         {
             takeOffOnce = true;
-            SoundManager.instance?.PlayLoop(windSound);
+            Game.Run.Sound?.PlayLoop(windSound);
             Game.Tweens.Scale(plane, FlightScale, ScaleSeconds).OnComplete(Climbed);
         }
 
@@ -317,7 +316,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     private void LetGo(SceneObject lever)
     {
         lever.SetSortingLayer(SortingLayers.Default);
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         selectedItem = null;
         stop = false;
     }
@@ -340,8 +339,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     {
         upButton?.SetActive(false);
         downButton?.SetActive(false);
-        SoundManager.instance?.StopLoop();
-        SoundManager.instance?.PlayEffect(landingSound);
+        Game.Run.Sound?.StopLoop();
+        Game.Run.Sound?.PlayEffect(landingSound);
         landed = true;
         speed = 1f;
         StartRoutine(reducePitch());
@@ -362,8 +361,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         }
 
         speed = 0;
-        SoundManager.instance?.StopLoop();
-        SoundManager.instance?.PlayEffect(wrongSound);
+        Game.Run.Sound?.StopLoop();
+        Game.Run.Sound?.PlayEffect(wrongSound);
         upButton?.SetActive(false);
         downButton?.SetActive(false);
         redoButton?.SetActive(true);
