@@ -16,7 +16,7 @@ namespace HangarLine.Engine.Core;
 /// The running game: its objects, its services, the state its game keeps across scenes, and the frame.
 /// Everything of one game runs on one thread; the program and the headless host both call
 /// <see cref="Step"/> once per frame. Several games may share a process, and even a thread, without
-/// sharing anything: nothing of a game lives in a static field.
+/// sharing anything: what a game keeps lives in its runtime, never in a static field.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -90,14 +90,12 @@ public sealed class GameRuntime
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>
-    /// The game running on this thread: the runtime that was last made, built a scene, ran or rested a frame
-    /// here (or was made current by hand). Null on a thread that has run no game. It stays current between
-    /// frames, so that code outside the frame (the program's loop, a test) finds the game it just ran.
+    /// The game running on this thread: the runtime that was last made, built a scene, or ran or rested a
+    /// frame here; null on a thread that has run no game. It stays current between frames, so that code
+    /// outside the frame (the program's loop, a test) finds the game it just ran. For code with no runtime
+    /// at hand only: code that has one reaches its own game through it.
     /// </summary>
     public static GameRuntime? Current => current;
-
-    /// <summary>Makes this the game <see cref="Current"/> answers on this thread, for code that reaches it without a runtime at hand.</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>
     /// This game's own state of a type, kept across scenes: one per game, made on first use, so a new game

@@ -23,7 +23,6 @@ public class CockpitStationTests
 
     public CockpitStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(SceneCatalogue.NameOf(11)!);
         host.Step();
         script = host.Game.FindBehaviour<CockpitScript>()!;

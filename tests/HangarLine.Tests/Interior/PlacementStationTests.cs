@@ -18,7 +18,6 @@ public class PlacementStationTests
 
     public PlacementStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(SceneCatalogue.NameOf(9)!);
         host.Step();
         script = host.Game.FindBehaviour<PlacementScript>()!;

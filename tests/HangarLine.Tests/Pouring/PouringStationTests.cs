@@ -21,7 +21,6 @@ public class PouringStationTests
 
     public PouringStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(SceneCatalogue.NameOf(3)!);
         host.Step();
         script = host.Game.FindBehaviour<PouringScipt>()!;
