@@ -11,8 +11,8 @@ namespace HangarLine;
 /// <summary>
 /// What one run of the game remembers from scene to scene. Every running game has its own, reached
 /// through its runtime (<c>game.Run</c>), so a new game starts fresh and two games in one process never
-/// see each other's. The old static names (<see cref="SoundManager.instance"/> and the others) forward
-/// here, to the game running on this thread.
+/// see each other's. The classes' static names for these (<see cref="SoundManager.instance"/> and the
+/// others) forward here, to the game running on this thread; game code reaches its own run directly.
 /// </summary>
 public sealed class RunState
 {
