@@ -47,9 +47,12 @@ public static class HangarLineGame
         }
     }
 
+    /// <summary>
+    /// A new game on a platform, with a run of its own (<see cref="RunState"/>): nothing it remembers from
+    /// scene to scene is shared with any other game, so every new game starts fresh.
+    /// </summary>
     public static GameRuntime Create(PlatformServices platform, GameOptions options)
     {
-        GameStatics.ResetForNewRun();
         var robot = options.Autoplay ? new AutoplayRobot(platform.Input, Playbooks.All) : null;
         var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
         robot?.Attach(game);

@@ -7,6 +7,9 @@ namespace HangarLine.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly Func<PcmBuffer>? synthesize;
+
+    // Clips are shared by every game in the process, which may run on several threads: the samples are made once, by one of them.
+    private readonly Lock synthesizing = new();
     private PcmBuffer? samples;
 
     private AudioClip(string name, string? assetPath, Func<PcmBuffer>? synthesize)
@@ -31,11 +34,24 @@ public sealed class AudioClip
     /// <summary>A clip read from a committed file (OGG or WAV) under the content folder.</summary>
     public static AudioClip FromAsset(string name, string assetPath) => new(name, assetPath, null);
 
-    /// <summary>The synthesised samples, generated once; throws for file clips.</summary>
-    public PcmBuffer Samples =>
-        samples ??= synthesize?.Invoke() ?? throw new InvalidOperationException($"Clip '{Name}' is read from a file.");
+    /// <summary>The synthesised samples, generated once even when several threads ask at the same time; throws for file clips.</summary>
+    public PcmBuffer Samples => Volatile.Read(ref samples) ?? Synthesize();
 
     public override string ToString() => Name;
+
+    private PcmBuffer Synthesize()
+    {
+        var made = synthesize ?? throw new InvalidOperationException($"Clip '{Name}' is read from a file.");
+        lock (synthesizing)
+        {
+            if (samples is null)
+            {
+                Volatile.Write(ref samples, made());
+            }
+
+            return samples;
+        }
+    }
 }
 
 /// <summary>Mono samples in -1..1 at a sample rate in Hz.</summary>

@@ -13,11 +13,19 @@ using HangarLine.Engine.Tweening;
 namespace HangarLine.Engine.Core;
 
 /// <summary>
-/// The running game: its objects, its services and the frame. Everything runs on one thread; the
-/// program and the headless host both call <see cref="Step"/> once per frame.
+/// The running game: its objects, its services, the state its game keeps across scenes, and the frame.
+/// Everything of one game runs on one thread; the program and the headless host both call
+/// <see cref="Step"/> once per frame. Several games may share a process, and even a thread, without
+/// sharing anything: what a game keeps lives in its runtime, never in a static field.
 /// </summary>
 public sealed class GameRuntime
 {
+    // Slots of per-game state are numbered per type, once for the whole process.
+    private static int stateTypes;
+
+    [ThreadStatic]
+    private static GameRuntime? current;
+
     private readonly PlatformServices platform;
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> awaitingCreate = new();
@@ -30,9 +38,11 @@ public sealed class GameRuntime
     private int sceneGeneration;
     private double physicsDebt;
     private bool anyDestroyed;
+    private object?[] states = [];
 
     public GameRuntime(PlatformServices platform, int seed)
     {
+        current = this;
         this.platform = platform;
         Log = new GameLog(platform.Log);
         Random = new GameRandom(seed);
@@ -78,6 +88,29 @@ public sealed class GameRuntime
     public AudioClip? ButtonPressSound { get; set; }
 
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>
+    /// The game running on this thread: the runtime that was last made, built a scene, or ran or rested a
+    /// frame here; null on a thread that has run no game. It stays current between frames, so that code
+    /// outside the frame (the program's loop, a test) finds the game it just ran. For code with no runtime
+    /// at hand only: code that has one reaches its own game through it.
+    /// </summary>
+    public static GameRuntime? Current => current;
+
+    /// <summary>
+    /// This game's own state of a type, kept across scenes: one per game, made on first use, so a new game
+    /// starts with fresh state and two games never share it. No allocation once made.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        var slot = StateSlot<T>.Index;
+        if (slot >= states.Length)
+        {
+            Array.Resize(ref states, slot + 1);
+        }
+
+        return (T)(states[slot] ??= new T());
+    }
 
     /// <summary>Opens a link in the user's browser or store; false (and a log line) when it cannot.</summary>
     public bool OpenUrl(string url)
@@ -138,6 +171,7 @@ public sealed class GameRuntime
     /// <summary>Builds a scene at once in place of the current one (at start-up).</summary>
     public void LoadSceneNow(string name)
     {
+        current = this;
         if (Scenes.LoadScene(name))
         {
             CarryOutSceneLoad();
@@ -153,6 +187,7 @@ public sealed class GameRuntime
     /// </summary>
     public void Step(float realSeconds, IRenderer renderer)
     {
+        current = this;
         CreateAwaiting();
         Input.Sample(platform.Input.Read());
         interfacePointer.Dispatch();
@@ -181,6 +216,7 @@ public sealed class GameRuntime
     /// </summary>
     public void Rest(float realSeconds)
     {
+        current = this;
         Time.Advance(realSeconds);
         physicsDebt += Time.DeltaTime;
         while (TakePhysicsStep())
@@ -351,4 +387,10 @@ public sealed class GameRuntime
     }
 
     internal void OnObjectDestroyed(SceneObject o) => anyDestroyed = true;
+
+    /// <summary>The slot of a type's state in every game, given on first use.</summary>
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref stateTypes) - 1;
+    }
 }

@@ -14,20 +14,20 @@ public sealed class AdsCallingScript : Behaviour
     /// <summary>Starts the ads and counts afresh from zero.</summary>
     public void InitializeAds()
     {
-        MobAdsNetwork.instance?.InitializeAds();
+        Game.Run.Ads?.InitializeAds();
         success = 0;
         fails = 0;
         Show(successCount, success);
         Show(failCOunt, fails);
     }
 
-    public void ShowIntersitial() => MobAdsNetwork.ShowInterstitial();
+    public void ShowIntersitial() => MobAdsNetwork.ShowInterstitial(Game);
 
-    public void ShowBanner() => MobAdsNetwork.showBanner();
+    public void ShowBanner() => MobAdsNetwork.showBanner(Game);
 
-    public void HideBanner() => MobAdsNetwork.HideBanner();
+    public void HideBanner() => MobAdsNetwork.HideBanner(Game);
 
-    public void ShowRewardedAd() => MobAdsNetwork.instance?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
+    public void ShowRewardedAd() => Game.Run.Ads?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
 
     public void RewardSuccessfull()
     {

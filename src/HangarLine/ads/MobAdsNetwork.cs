@@ -7,7 +7,9 @@ namespace HangarLine.Ads;
 /// <summary>
 /// The one object through which the game shows ads: one banner, one interstitial and one rewarded ad
 /// at a time, loaded from the ad network and replaced as soon as one is used up or fails. The first
-/// facade created lives for the whole run; any later one removes itself at once.
+/// facade created lives for the whole run; any later one removes itself at once. The facade and its
+/// ads belong to its game's <see cref="RunState"/>; the static names reach those of the game running
+/// on this thread.
 /// </summary>
 public sealed class MobAdsNetwork : Behaviour
 {
@@ -26,11 +28,35 @@ public sealed class MobAdsNetwork : Behaviour
     public Action? successAction;
     public Action? failAction;
 
-    public static IBannerHandle? bannerView;
-    public static IInterstitialHandle? interstitial;
-    public static IRewardedHandle? rewardedAd;
-    public static string outputMessage = "";
-    public static MobAdsNetwork? instance;
+    public static IBannerHandle? bannerView
+    {
+        get => RunState.Current?.Banner;
+        set => RunState.Running.Banner = value;
+    }
+
+    public static IInterstitialHandle? interstitial
+    {
+        get => RunState.Current?.Interstitial;
+        set => RunState.Running.Interstitial = value;
+    }
+
+    public static IRewardedHandle? rewardedAd
+    {
+        get => RunState.Current?.RewardedAd;
+        set => RunState.Running.RewardedAd = value;
+    }
+
+    public static string outputMessage
+    {
+        get => RunState.Current?.AdsMessage ?? "";
+        set => RunState.Running.AdsMessage = value;
+    }
+
+    public static MobAdsNetwork? instance
+    {
+        get => RunState.Current?.Ads;
+        set => RunState.Running.Ads = value;
+    }
 
     private IAdNetwork? network;
 
@@ -43,22 +69,25 @@ public sealed class MobAdsNetwork : Behaviour
         set => outputMessage = value;
     }
 
+    // The run this facade serves: the ads it holds live there, beside the rest of the run.
+    private RunState Run => Game.Run;
+
     public override void OnCreate()
     {
-        if (instance is not null)
+        if (Run.Ads is not null)
         {
             Owner.Destroy();
             return;
         }
 
         Owner.SurviveSceneLoads();
-        instance = this;
+        Run.Ads = this;
         network = FindNetwork(Game);
     }
 
     public override void OnSceneStart()
     {
-        if (instance is { initialized: true })
+        if (Run.Ads is { initialized: true })
         {
             return;
         }
@@ -106,19 +135,28 @@ public sealed class MobAdsNetwork : Behaviour
             return;
         }
 
-        bannerView?.Destroy();
-        bannerView = network.CreateTopBanner(BannerID);
-        bannerView.Loaded += HandleAdLoaded;
-        bannerView.FailedToLoad += HandleAdFailedToLoad;
-        bannerView.Opened += HandleAdOpened;
-        bannerView.Closed += HandleAdClosed;
-        bannerView.LeftApplication += HandleAdLeftApplication;
-        bannerView.Load(CreateAdRequest());
+        Run.Banner?.Destroy();
+        var banner = network.CreateTopBanner(BannerID);
+        Run.Banner = banner;
+        banner.Loaded += HandleAdLoaded;
+        banner.FailedToLoad += HandleAdFailedToLoad;
+        banner.Opened += HandleAdOpened;
+        banner.Closed += HandleAdClosed;
+        banner.LeftApplication += HandleAdLeftApplication;
+        banner.Load(CreateAdRequest());
     }
 
-    public static void showBanner() => bannerView?.Show();
+    /// <summary>Shows the banner of the game running on this thread, when it has one.</summary>
+    public static void showBanner() => RunState.Current?.Banner?.Show();
 
-    public static void HideBanner() => bannerView?.Hide();
+    /// <summary>Shows the game's banner, when it has one.</summary>
+    public static void showBanner(GameRuntime game) => game.Run.Banner?.Show();
+
+    /// <summary>Hides the banner of the game running on this thread, when it has one.</summary>
+    public static void HideBanner() => RunState.Current?.Banner?.Hide();
+
+    /// <summary>Hides the game's banner, when it has one.</summary>
+    public static void HideBanner(GameRuntime game) => game.Run.Banner?.Hide();
 
     /// <summary>
     /// Loads an interstitial of the unit at <paramref name="id"/>, moving along the rotation until the
@@ -136,8 +174,9 @@ public sealed class MobAdsNetwork : Behaviour
             id = AdvanceRotation();
         }
 
-        interstitial?.Destroy();
-        interstitial = network.CreateInterstitial(InterstitialIds[id]);
+        Run.Interstitial?.Destroy();
+        var interstitial = network.CreateInterstitial(InterstitialIds[id]);
+        Run.Interstitial = interstitial;
         Subscribe(interstitial);
         interstitial.Load(CreateAdRequest());
     }
@@ -145,14 +184,11 @@ public sealed class MobAdsNetwork : Behaviour
     /// <summary>Loads an interstitial of the next unit in the rotation.</summary>
     public void LoadInterstitial() => LoadInterstitial(AdvanceRotation());
 
-    /// <summary>Shows the interstitial when one is loaded; otherwise nothing happens.</summary>
-    public static void ShowInterstitial()
-    {
-        if (interstitial is { IsLoaded: true })
-        {
-            interstitial.Show();
-        }
-    }
+    /// <summary>Shows the interstitial of the game running on this thread when one is loaded; otherwise nothing happens.</summary>
+    public static void ShowInterstitial() => ShowIfLoaded(RunState.Current?.Interstitial);
+
+    /// <summary>Shows the game's interstitial when one is loaded; otherwise nothing happens.</summary>
+    public static void ShowInterstitial(GameRuntime game) => ShowIfLoaded(game.Run.Interstitial);
 
     public void CreateAndLoadRewardedAd()
     {
@@ -161,7 +197,8 @@ public sealed class MobAdsNetwork : Behaviour
             return;
         }
 
-        rewardedAd = network.CreateRewarded(RewardedVideoId);
+        var rewardedAd = network.CreateRewarded(RewardedVideoId);
+        Run.RewardedAd = rewardedAd;
         rewardedAd.Loaded += HandleRewardedAdLoaded;
         rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedAd.Opened += HandleRewardedAdOpening;
@@ -174,7 +211,7 @@ public sealed class MobAdsNetwork : Behaviour
     /// <summary>Shows the rewarded ad; <paramref name="Success"/> runs when the reward is earned, <paramref name="Fail"/> when no ad can be shown.</summary>
     public void ShowRewardedAd(Action? Success, Action? Fail)
     {
-        if (rewardedAd is null)
+        if (Run.RewardedAd is not { } rewardedAd)
         {
             Fail?.Invoke();
             return;
@@ -195,7 +232,7 @@ public sealed class MobAdsNetwork : Behaviour
 
     public void RemoveRewardedEvents()
     {
-        if (rewardedAd is null)
+        if (Run.RewardedAd is not { } rewardedAd)
         {
             return;
         }
@@ -232,7 +269,7 @@ public sealed class MobAdsNetwork : Behaviour
     public void HandleInterstitialFailedToLoad(string message)
     {
         Game.Log.Info("HandleInterstitialFailedToLoad event received with message: " + message);
-        Unsubscribe(interstitial);
+        Unsubscribe(Run.Interstitial);
         LoadInterstitial();
     }
 
@@ -241,7 +278,7 @@ public sealed class MobAdsNetwork : Behaviour
     public void HandleInterstitialClosed()
     {
         Game.Log.Info("HandleInterstitialClosed event received");
-        Unsubscribe(interstitial);
+        Unsubscribe(Run.Interstitial);
         LoadInterstitial();
     }
 
@@ -322,6 +359,14 @@ public sealed class MobAdsNetwork : Behaviour
         }
 
         return interstitialCounter;
+    }
+
+    private static void ShowIfLoaded(IInterstitialHandle? interstitial)
+    {
+        if (interstitial is { IsLoaded: true })
+        {
+            interstitial.Show();
+        }
     }
 
     private void Subscribe(IInterstitialHandle ad)

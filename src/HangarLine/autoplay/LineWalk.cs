@@ -96,7 +96,7 @@ public sealed class LineWalk
             ? $"stuck in '{last.Scene}' after {Frames} frames, {FramesInThisScene} of them in that scene"
             : $"came to '{last.Scene}' where the walk goes to '{walk[stays.Count - 1]}', after {Frames} frames";
         var lastSeen = string.Join(" > ", stays.Skip(Math.Max(0, stays.Count - 5)).Select(s => s.ToString()));
-        return $"{what} (the loading screen's target is scene {LoadingScene.SceneNumber}); last scenes seen: {lastSeen}";
+        return $"{what} (the loading screen's target is scene {host.Game.Run.SceneNumber}); last scenes seen: {lastSeen}";
     }
 
     private long FramesInThisScene => Frames - stays[^1].FirstFrame;

@@ -11,7 +11,12 @@ namespace HangarLine.Shell;
 /// </summary>
 public sealed class ScreenFader : Behaviour, IKeepsAwake
 {
-    public static ScreenFader? instance;
+    /// <summary>The fader of the game running on this thread; game code reaches its own through <c>Game.Run.Fader</c>.</summary>
+    public static ScreenFader? instance
+    {
+        get => RunState.Current?.Fader;
+        set => RunState.Running.Fader = value;
+    }
 
     [SetInScene] public Sprite FadingTexture = Sprite.Solid;
     [SetInScene] public float FadingSpeed = 0.8f;
@@ -19,7 +24,7 @@ public sealed class ScreenFader : Behaviour, IKeepsAwake
     [SetInScene] public int Depth = -1000;
     public int FadingDirection = -1;
 
-    public override void OnCreate() => instance = this;
+    public override void OnCreate() => Game.Run.Fader = this;
 
     /// <summary>Turns the fade: 1 covers the screen, -1 uncovers it.</summary>
     public void sceneLoaded(int direction) => FadingDirection = direction;

@@ -6,11 +6,16 @@ namespace HangarLine.Shell;
 
 /// <summary>
 /// The scene's sound service: overlapping one-shot effects, one looping sound, and the clips every
-/// station shares. The newest one created serves all callers through <see cref="instance"/>.
+/// station shares. The newest one created serves its game (<see cref="RunState.Sound"/>).
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? instance;
+    /// <summary>The sound service of the game running on this thread; game code reaches its own through <c>Game.Run.Sound</c>.</summary>
+    public static SoundManager? instance
+    {
+        get => RunState.Current?.Sound;
+        set => RunState.Running.Sound = value;
+    }
 
     [SetInScene] public AudioSource? effectSource;
     [SetInScene] public AudioSource? loopSource;
@@ -20,10 +25,13 @@ public sealed class SoundManager : Behaviour
     [SetInScene] public AudioClip? LetsPlay;
     [SetInScene] public AudioClip? LetsGetCreative;
 
-    public override void OnCreate() => instance = this;
+    public override void OnCreate() => Game.Run.Sound = this;
 
     /// <summary>Plays a clip once at full volume scale; effects overlap.</summary>
     public void PlayEffect(AudioClip? x) => effectSource?.PlayOneShot(x, 1f);
+
+    /// <summary>Plays the shared button click once.</summary>
+    public void PlayButtonClick() => PlayEffect(buttonClick);
 
     /// <summary>Plays a clip once after some seconds of game time, so sounds that belong together are each heard; nothing if the scene ends first.</summary>
     public void PlayEffectAfter(AudioClip? x, float seconds) => StartRoutine(PlayLater(x, seconds));

@@ -23,7 +23,6 @@ public class CockpitStationTests
 
     public CockpitStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(CockpitStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<CockpitScript>()!;

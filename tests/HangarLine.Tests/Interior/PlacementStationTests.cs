@@ -18,7 +18,6 @@ public class PlacementStationTests
 
     public PlacementStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(InteriorStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PlacementScript>()!;

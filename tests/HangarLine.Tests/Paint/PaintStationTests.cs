@@ -22,7 +22,6 @@ public class PaintStationTests
 
     public PaintStationTests()
     {
-        PaintedAirplane.ColourNumber = PaintedAirplane.None;
         host = GameHarness.Start(PaintStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PaintScript>()!;

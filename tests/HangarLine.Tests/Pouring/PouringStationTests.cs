@@ -21,7 +21,6 @@ public class PouringStationTests
 
     public PouringStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(PouringStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<PouringScipt>()!;

@@ -7,8 +7,7 @@ namespace HangarLine.Tests.Reliability;
 
 /// <summary>
 /// The game rests while nothing moves and plays exactly as it does when every frame runs: the same
-/// pictures, sounds and log, and its timers on the same frames. Each run is played on its own, one
-/// after the other, since the game keeps a few things in static fields.
+/// pictures, sounds and log, and its timers on the same frames. Each run is a game of its own.
 /// </summary>
 public class RestingTests
 {

@@ -17,7 +17,6 @@ public class WeldingStationTests
 
     public WeldingStationTests()
     {
-        GameManager.showAds = false;
         host = GameHarness.Start(WeldingStation.Scene.Name);
         host.Step();
         script = host.Game.FindBehaviour<WeldingScript>()!;

@@ -32,7 +32,7 @@ public sealed class GoToSceneScript : Behaviour
     {
         if (cheerUpSounds.Count > 0)
         {
-            SoundManager.instance?.PlayEffect(Pick(cheerUpSounds));
+            Game.Run.Sound?.PlayEffect(Pick(cheerUpSounds));
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class GoToSceneScript : Behaviour
             return;
         }
 
-        SoundManager.instance?.PlayEffect(Pick(audioClipList));
+        Game.Run.Sound?.PlayEffect(Pick(audioClipList));
         Pick(effects).Play();
         StartRoutine(playCheerSound());
     }

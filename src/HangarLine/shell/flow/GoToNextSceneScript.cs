@@ -50,9 +50,9 @@ public sealed class GoToNextSceneScript : Behaviour
     private IEnumerator<Wait> LeaveScene()
     {
         yield return Wait.ForSeconds(ClickDelay);
-        var fader = ScreenFader.instance;
+        var fader = Game.Run.Fader;
         fader?.sceneLoaded(1);
-        SoundManager.instance?.PlayEffect(fadeSound);
+        Game.Run.Sound?.PlayEffect(fadeSound);
 
         // Real time: the fader's speed value, taken as a number of seconds, is how long the cover gets.
         yield return Wait.ForRealSeconds(fader?.FadingSpeed ?? 0f);

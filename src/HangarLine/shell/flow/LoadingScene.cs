@@ -26,8 +26,12 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     // Made once, so that writing the percentage never allocates.
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => $"Loading: {p}%").ToArray();
 
-    /// <summary>The scene number that the next or current loading screen loads.</summary>
-    public static int SceneNumber;
+    /// <summary>The scene number that the next or current loading screen loads, in the game running on this thread (<see cref="RunState.SceneNumber"/>).</summary>
+    public static int SceneNumber
+    {
+        get => RunState.Current?.SceneNumber ?? 0;
+        set => RunState.Running.SceneNumber = value;
+    }
 
     [SetInScene] public Image? LoadingBar;
     public float LoadingTime;
@@ -41,14 +45,14 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     /// <summary>Remembers the scene number and replaces the current scene by the loading screen at the end of the frame.</summary>
     public static void LoadScene(GameRuntime game, int sceneNumber)
     {
-        SceneNumber = sceneNumber;
+        game.Run.SceneNumber = sceneNumber;
         game.Scenes.LoadScene(Line.LoadingSceneName);
     }
 
     /// <summary>Opens the game on the loading screen that leads to a scene number, as the program's start-up does.</summary>
     public static void StartOn(GameRuntime game, int sceneNumber)
     {
-        SceneNumber = sceneNumber;
+        game.Run.SceneNumber = sceneNumber;
         game.LoadSceneNow(Line.LoadingSceneName);
     }
 
@@ -65,15 +69,16 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
 
         barFilled = false;
         LoadingTime = FillRate;
-        var adComing = GameManager.showAds;
+        var run = Game.Run;
+        var adComing = run.ShowAds;
         numText?.SetActive(!adComing);
         adsText?.SetActive(adComing);
-        GameManager.showAds = false;
+        run.ShowAds = false;
         interstitialLoaded = false;
         if (Game.NetworkReachability != NetworkReachability.NotReachable)
         {
             banner = true;
-            MobAdsNetwork.showBanner();
+            MobAdsNetwork.showBanner(Game);
         }
     }
 
@@ -90,7 +95,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         if (bar.FillAmount < 1f)
         {
             bar.FillAmount += LoadingTime * Game.Time.DeltaTime;
-            if (bar.FillAmount * 100f >= AdCheckpointPercent && !interstitialLoaded && FollowsAnAd(SceneNumber))
+            if (bar.FillAmount * 100f >= AdCheckpointPercent && !interstitialLoaded && FollowsAnAd(Game.Run.SceneNumber))
             {
                 Game.Log.Info(CheckpointLine);
                 interstitialLoaded = true;
@@ -99,7 +104,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         else if (!barFilled)
         {
             barFilled = true;
-            ScreenFader.instance?.sceneLoaded(1);
+            Game.Run.Fader?.sceneLoaded(1);
             goToNextScene();
         }
 
@@ -118,16 +123,17 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         if (banner)
         {
             banner = false;
-            MobAdsNetwork.HideBanner();
+            MobAdsNetwork.HideBanner(Game);
         }
 
-        if (Line.NameOf(SceneNumber) is { } name)
+        var number = Game.Run.SceneNumber;
+        if (Line.NameOf(number) is { } name)
         {
             Game.Scenes.LoadScene(name);
         }
         else
         {
-            Game.Log.InfoOnce($"scene-number:{SceneNumber}", $"Scene number {SceneNumber} is not on the production line; nothing was loaded.");
+            Game.Log.InfoOnce($"scene-number:{number}", $"Scene number {number} is not on the production line; nothing was loaded.");
         }
     }
 }

@@ -5,8 +5,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Platform;
-using HangarLine.Shell.Flow;
-using HangarLine.Shell.PopUps;
 
 namespace HangarLine.Shell.Menu;
 
@@ -30,8 +28,12 @@ public sealed class MainMenuScript : Behaviour
     [SetInScene] public SceneObject? playButton;
     [SetInScene] public SceneObject? hoverCraft;
 
-    /// <summary>The music object that lives on through scene loads; there is never more than one.</summary>
-    public static SceneObject? bgMusic;
+    /// <summary>The music object that lives on through scene loads in the game running on this thread; there is never more than one (<see cref="RunState.MenuMusic"/>).</summary>
+    public static SceneObject? bgMusic
+    {
+        get => RunState.Current?.MenuMusic;
+        set => RunState.Running.MenuMusic = value;
+    }
 
     [SetInScene] public SceneObject? bgMusicInstance;
     [SetInScene] public SceneObject? privacyPolicy;
@@ -44,7 +46,7 @@ public sealed class MainMenuScript : Behaviour
     public override void OnSceneStart()
     {
         Game.Camera.Aspect = MenuStation.Scene.Aspect;
-        GameManager.showAds = true;
+        Game.Run.ShowAds = true;
         HandOverMusic();
         if (title is { } sign)
         {
@@ -59,11 +61,11 @@ public sealed class MainMenuScript : Behaviour
         }
 
         Game.Settings.SetInt(MobAdsNetwork.ConsentKey, 1);
-        MobAdsNetwork.instance?.InitializeAds();
+        Game.Run.Ads?.InitializeAds();
         if (Game.NetworkReachability != NetworkReachability.NotReachable)
         {
             banner = true;
-            MobAdsNetwork.showBanner();
+            MobAdsNetwork.showBanner(Game);
         }
     }
 
@@ -76,17 +78,18 @@ public sealed class MainMenuScript : Behaviour
         if (banner)
         {
             banner = false;
-            MobAdsNetwork.HideBanner();
+            MobAdsNetwork.HideBanner(Game);
         }
 
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
     }
 
     /// <summary>The newest menu's music takes over from the one that has been playing since the last menu.</summary>
     private void HandOverMusic()
     {
-        bgMusic?.Destroy();
-        bgMusic = bgMusicInstance;
+        var run = Game.Run;
+        run.MenuMusic?.Destroy();
+        run.MenuMusic = bgMusicInstance;
         bgMusicInstance?.SurviveSceneLoads();
     }
 
@@ -114,7 +117,7 @@ public sealed class MainMenuScript : Behaviour
         }
 
         startPS?.Play();
-        RateUsScript.instance?.SceneReady();
+        Game.Run.RateUs?.SceneReady();
     }
 
     private void SetPanelOpen(bool open)

@@ -4,7 +4,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
-using HangarLine.Shell.Flow;
 
 namespace HangarLine.Shell.PopUps;
 
@@ -23,7 +22,12 @@ public sealed class RateUsScript : Behaviour
     public static readonly Color4 VeilShown = new(1, 1, 1, 0.5f);
     public static readonly Color4 VeilHidden = new(1, 1, 1, 0);
 
-    public static RateUsScript? instance;
+    /// <summary>The rate-us pop-up of the game running on this thread; game code reaches its own through <c>Game.Run.RateUs</c>.</summary>
+    public static RateUsScript? instance
+    {
+        get => RunState.Current?.RateUs;
+        set => RunState.Running.RateUs = value;
+    }
 
     [SetInScene] public Image? blackTexture;
     [SetInScene] public SceneObject? rateUsPopUp;
@@ -31,8 +35,12 @@ public sealed class RateUsScript : Behaviour
     [SetInScene] public string rateUsLink = "";
     [SetInScene] public int afterHowMuchIteration = 4;
 
-    /// <summary>Counter-based scene starts left to skip before the pop-up asks again; every run starts at 0.</summary>
-    public static int iterationCounter;
+    /// <summary>Counter-based scene starts left to skip before the pop-up asks again, in the game running on this thread; every run starts at 0 (<see cref="RunState.RateUsSkips"/>).</summary>
+    public static int iterationCounter
+    {
+        get => RunState.Current?.RateUsSkips ?? 0;
+        set => RunState.Running.RateUsSkips = value;
+    }
 
     /// <summary>Heard as the panel opens.</summary>
     [SetInScene] public AudioClip? openSound;
@@ -40,7 +48,7 @@ public sealed class RateUsScript : Behaviour
     // This scene start is one that asks; the question waits for the scene to be ready.
     private bool due;
 
-    public override void OnCreate() => instance = this;
+    public override void OnCreate() => Game.Run.RateUs = this;
 
     public override void OnSceneStart()
     {
@@ -49,13 +57,14 @@ public sealed class RateUsScript : Behaviour
             return;
         }
 
-        if (iterationCounter == 0)
+        var run = Game.Run;
+        if (run.RateUsSkips == 0)
         {
             due = true;
         }
         else
         {
-            iterationCounter--;
+            run.RateUsSkips--;
         }
     }
 
@@ -78,7 +87,7 @@ public sealed class RateUsScript : Behaviour
         }
 
         SetBlocking(blackTexture, true);
-        GameManager.rateUsActive = true;
+        Game.Run.RateUsActive = true;
         Game.Tweens.Color(blackTexture, VeilShown, VeilSeconds).OnComplete(OpenPanel);
     }
 
@@ -95,14 +104,14 @@ public sealed class RateUsScript : Behaviour
     public void WillRateUsLaterButton()
     {
         Game.Time.TimeScale = 1;
-        iterationCounter = afterHowMuchIteration;
+        Game.Run.RateUsSkips = afterHowMuchIteration;
         Hide();
     }
 
     private void OpenPanel()
     {
         rateUsPopUp?.SetActive(true);
-        SoundManager.instance?.PlayEffect(openSound);
+        Game.Run.Sound?.PlayEffect(openSound);
         Game.Time.TimeScale = 0;
     }
 
@@ -115,7 +124,7 @@ public sealed class RateUsScript : Behaviour
         }
 
         rateUsPopUp?.SetActive(false);
-        GameManager.rateUsActive = false;
+        Game.Run.RateUsActive = false;
     }
 
     /// <summary>The veil catches the pointer, and keeps it from the world behind too, only while the pop-up is up.</summary>

@@ -5,7 +5,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Input;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Assembly;
@@ -61,7 +60,7 @@ public sealed class AssembleScript : StationController, IKeepsAwake
     /// <summary>The camera goes to the rods, and the first rod brings its part in.</summary>
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         startMoving = false;
         doOnce = false;
         playSound = false;
@@ -111,7 +110,7 @@ public sealed class AssembleScript : StationController, IKeepsAwake
             return;
         }
 
-        SoundManager.instance?.PlayLoop(rodSound);
+        Game.Run.Sound?.PlayLoop(rodSound);
         Game.Tweens.Move(rods[0], RodExit, 2f).OnComplete(RodGone);
     }
 
@@ -129,7 +128,7 @@ public sealed class AssembleScript : StationController, IKeepsAwake
             if (!doOnce)
             {
                 InterfaceButtons.SetEnabled(fixButton, true);
-                SoundManager.instance?.StopLoop();
+                Game.Run.Sound?.StopLoop();
                 doOnce = true;
                 playSound = false;
             }
@@ -163,13 +162,13 @@ public sealed class AssembleScript : StationController, IKeepsAwake
 
             if (!playSound)
             {
-                SoundManager.instance?.PlayLoop(rodSound);
+                Game.Run.Sound?.PlayLoop(rodSound);
                 playSound = true;
             }
         }
         else
         {
-            SoundManager.instance?.StopLoop();
+            Game.Run.Sound?.StopLoop();
             playSound = false;
         }
 
@@ -182,7 +181,7 @@ public sealed class AssembleScript : StationController, IKeepsAwake
 
     private void RodGone()
     {
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         rods.RemoveAt(0);
         if (movingParts.Count > 0)
         {
@@ -207,10 +206,10 @@ public sealed class AssembleScript : StationController, IKeepsAwake
             return;
         }
 
-        SoundManager.instance?.PlayLoop(rodSound);
+        Game.Run.Sound?.PlayLoop(rodSound);
         Game.Tweens.Move(rods[0], rodsPosition[0], seconds).OnComplete(() =>
         {
-            SoundManager.instance?.StopLoop();
+            Game.Run.Sound?.StopLoop();
             rodsPosition.RemoveAt(0);
             if (airplaneParts.Count > 0 && airplaneParts[0].GetComponent<SpriteRenderer>() is { } place)
             {

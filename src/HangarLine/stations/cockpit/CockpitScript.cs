@@ -4,8 +4,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
-using HangarLine.Shell;
-using HangarLine.Shell.Flow;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Cockpit;
@@ -54,7 +52,7 @@ public sealed class CockpitScript : StationController
 
     protected override void SetUpStation()
     {
-        GameManager.showAds = true;
+        Game.Run.ShowAds = true;
         amountDifference = 0;
     }
 
@@ -74,7 +72,7 @@ public sealed class CockpitScript : StationController
         Animators.SetRunning(startNeedle, true);
         Animators.SetRunning(bars, true);
         Animators.SetRunning(switches, true);
-        SoundManager.instance?.PlayEffect(startUpSound);
+        Game.Run.Sound?.PlayEffect(startUpSound);
         engineSound?.Play();
         StartRoutine(increasePitch());
         if (hint is not null)
@@ -108,7 +106,7 @@ public sealed class CockpitScript : StationController
     private void Flip(int k)
     {
         var flipped = switches[k];
-        SoundManager.instance?.PlayEffect(switchSound);
+        Game.Run.Sound?.PlayEffect(switchSound);
         if (flipped.GetComponent<SpriteRenderer>() is { } picture)
         {
             picture.FlipX = true;

@@ -18,6 +18,10 @@ public static class PaintedAirplane
         ("Green", "#7ddc7f", "#43b85a", "#2c8c45"),
     ];
 
-    /// <summary>The colour number now on the airplane, or <see cref="None"/>.</summary>
-    public static int ColourNumber { get; set; } = None;
+    /// <summary>The colour number now on the airplane in the game running on this thread, or <see cref="None"/> (<see cref="RunState.AirplaneColour"/>).</summary>
+    public static int ColourNumber
+    {
+        get => RunState.Current?.AirplaneColour ?? None;
+        set => RunState.Running.AirplaneColour = value;
+    }
 }

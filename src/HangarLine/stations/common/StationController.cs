@@ -125,7 +125,7 @@ public abstract class StationController : Behaviour
     {
         stop = true;
         selectedItem = item;
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         item.SetSortingLayer(SortingLayers.Drag);
         HeldLook.Lift(item);
         previousPosition = item.Position;
@@ -148,7 +148,7 @@ public abstract class StationController : Behaviour
 
         item.SetSortingLayer(SortingLayers.Default);
         HeldLook.Settle(item);
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         selectedItem = null;
         stop = false;
     }
@@ -162,13 +162,13 @@ public abstract class StationController : Behaviour
             completePS.Play();
         }
 
-        SoundManager.instance?.PlayEffect(sound ?? completeSound);
+        Game.Run.Sound?.PlayEffect(sound ?? completeSound);
     }
 
     /// <summary>The celebration: the end sound and the end effect, and <see cref="CheerDelay"/> later one cheer-up voice picked at random.</summary>
     public void TaskComplete()
     {
-        var sound = SoundManager.instance;
+        var sound = Game.Run.Sound;
         sound?.PlayEffect(endSound);
         endPS?.Play();
         var cheers = sound?.arrayOfCheerUps ?? Array.Empty<AudioClip>();

@@ -4,7 +4,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.EngineTest;
@@ -249,7 +248,7 @@ public sealed class EngineTestingScript : StationController
 
     private void PullLever()
     {
-        SoundManager.instance?.PlayEffect(leverSound);
+        Game.Run.Sound?.PlayEffect(leverSound);
         if (!leverPulled)
         {
             HintMarkers.RetireHead(indicator);
@@ -269,7 +268,7 @@ public sealed class EngineTestingScript : StationController
 
     private void PressSwitch(SceneObject engineSwitch)
     {
-        SoundManager.instance?.PlayEffect(switchSound);
+        Game.Run.Sound?.PlayEffect(switchSound);
         HintMarkers.HideHead(indicator);
 
         // Either press ends this use of the switch: it is for the throttle now, or for the engine to run down.

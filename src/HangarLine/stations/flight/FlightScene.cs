@@ -120,7 +120,7 @@ public static class FlightScene
         airplane.LocalScale = new Vector3(StartScale, StartScale, 1);
         airplane.AddComponent(new BoxCollider2D(new Vector2(AirplaneSize.X * 0.9f, AirplaneSize.Y * 0.7f)));
         var paint = StationSceneKit.AddSprite(game, "Paint", FlightArt.AirplanePaint, AirplaneSize, Vector3.Zero, AirplaneOrder, parent: airplane);
-        paint.GetComponent<SpriteRenderer>()!.Color = PaintColour(PaintedAirplane.ColourNumber);
+        paint.GetComponent<SpriteRenderer>()!.Color = PaintColour(game.Run.AirplaneColour);
         StationSceneKit.AddSprite(game, "Details", FlightArt.AirplaneDetails, AirplaneSize, Vector3.Zero, AirplaneOrder + 1, parent: airplane);
         // The propeller turns in front of the nose cap, which the pictures draw 0.47 of the width right of the middle.
         var propeller = StationSceneKit.AddSprite(game, "Propeller", FlightArt.Propeller, AirplaneSize * new Vector2(0.094f, 0.69f), new Vector3(AirplaneSize.X * 0.47f, 0, 0), AirplaneOrder + 2, parent: airplane);

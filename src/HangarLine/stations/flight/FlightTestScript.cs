@@ -7,7 +7,6 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Engine.Tweening;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Flight;
@@ -104,7 +103,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         movePlane = doOnce = takeOff = moveCam = land = landed = landOnce = takeOffOnce = gameOver = false;
         if (airplane is not null)
         {
@@ -127,7 +126,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
         stop = true;
         selectedItem = lever;
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         lever.SetSortingLayer(SortingLayers.Drag);
         SetThrottle(lever.Position.Y);
     }
@@ -262,7 +261,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         if (!takeOffOnce)
         {
             takeOffOnce = true;
-            SoundManager.instance?.PlayLoop(windSound);
+            Game.Run.Sound?.PlayLoop(windSound);
             Game.Tweens.Scale(plane, FlightScale, ScaleSeconds).OnComplete(Climbed);
         }
 
@@ -315,7 +314,7 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     private void LetGo(SceneObject lever)
     {
         lever.SetSortingLayer(SortingLayers.Default);
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         selectedItem = null;
         stop = false;
     }
@@ -338,8 +337,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     {
         upButton?.SetActive(false);
         downButton?.SetActive(false);
-        SoundManager.instance?.StopLoop();
-        SoundManager.instance?.PlayEffect(landingSound);
+        Game.Run.Sound?.StopLoop();
+        Game.Run.Sound?.PlayEffect(landingSound);
         landed = true;
         speed = 1f;
         StartRoutine(reducePitch());
@@ -360,8 +359,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         }
 
         speed = 0;
-        SoundManager.instance?.StopLoop();
-        SoundManager.instance?.PlayEffect(wrongSound);
+        Game.Run.Sound?.StopLoop();
+        Game.Run.Sound?.PlayEffect(wrongSound);
         upButton?.SetActive(false);
         downButton?.SetActive(false);
         redoButton?.SetActive(true);

@@ -3,8 +3,6 @@ using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
-using HangarLine.Shell;
-using HangarLine.Shell.Flow;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Interior;
@@ -65,7 +63,7 @@ public sealed class PlacementScript : StationController
 
     protected override void SetUpStation()
     {
-        GameManager.showAds = true;
+        Game.Run.ShowAds = true;
         stop = true;
         useCarpet = true;
         placeItems = false;
@@ -77,7 +75,7 @@ public sealed class PlacementScript : StationController
     /// <summary>The intro tween runs once more on the first frame the rate-us pop-up is away, to the same place.</summary>
     protected override void AfterDispatch()
     {
-        if (!doOnce && !GameManager.rateUsActive)
+        if (!doOnce && !Game.Run.RateUsActive)
         {
             doOnce = true;
             BringRoll();
@@ -99,7 +97,7 @@ public sealed class PlacementScript : StationController
             {
                 indicator?.SetActive(false);
                 ShowCarpet(roll, Lerp(0.01f, 0.7f, RawProgress(roll)));
-                SoundManager.instance?.PlayLoop(unrollSound);
+                Game.Run.Sound?.PlayLoop(unrollSound);
             }
             else
             {
@@ -245,7 +243,7 @@ public sealed class PlacementScript : StationController
             picture.FillAmount = 1f;
         }
 
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         CelebrateStep(carpetArea!.Position);
         HeldLook.Settle(roll);
         roll.SetActive(false);

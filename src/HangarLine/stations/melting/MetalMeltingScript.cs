@@ -5,7 +5,6 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Melting;
@@ -131,7 +130,7 @@ public sealed class MetalMeltingScript : StationController
     {
         HintMarkers.HideHead(indicator);
         stop = true;
-        SoundManager.instance?.PlayLoop(clawSound);
+        Game.Run.Sound?.PlayLoop(clawSound);
         var piece = metal[0];
         Game.Tweens.RotateTo(claw, -clawAngle, CraneSwing).OnComplete(() =>
         {
@@ -140,7 +139,7 @@ public sealed class MetalMeltingScript : StationController
             SetSortingOrder(piece, OrderOf(hook) + 1);
             Game.Tweens.RotateTo(claw, 0f, CraneSwing).OnComplete(() =>
             {
-                SoundManager.instance?.StopLoop();
+                Game.Run.Sound?.StopLoop();
                 piece.SetParent(null);
                 SetSortingOrder(piece, OrderOf(pot) + 1);
                 Game.Tweens.Move(piece, PotDrop, PieceDrop).OnComplete(() => LandInPot(piece));
@@ -150,7 +149,7 @@ public sealed class MetalMeltingScript : StationController
 
     private void LandInPot(SceneObject piece)
     {
-        SoundManager.instance?.PlayEffect(putSound);
+        Game.Run.Sound?.PlayEffect(putSound);
         piece.SetActive(false);
         metal.Remove(piece);
         if (metal.Count > 0)
@@ -173,7 +172,7 @@ public sealed class MetalMeltingScript : StationController
     private void Heat()
     {
         stop = true;
-        SoundManager.instance?.PlayEffect(leverSound);
+        Game.Run.Sound?.PlayEffect(leverSound);
         HintMarkers.HideHead(indicator);
         SetFires(true);
         leverPulled = true;
@@ -200,13 +199,13 @@ public sealed class MetalMeltingScript : StationController
         fireSound?.Stop();
         boilSound?.Stop();
         steamPS?.Stop();
-        SoundManager.instance?.PlayEffect(leverSound);
+        Game.Run.Sound?.PlayEffect(leverSound);
         HintMarkers.RetireHead(indicator);
         SetFires(false);
         leverPulled = false;
         useLever = false;
         Game.Tweens.MoveCamera(Owner, Game.Camera, MixerView, CameraPan);
-        SoundManager.instance?.PlayLoop(pouringSound);
+        Game.Run.Sound?.PlayLoop(pouringSound);
         tarPS?.Play();
         StartRoutine(halt1());
     }
@@ -217,14 +216,14 @@ public sealed class MetalMeltingScript : StationController
         tarPS?.Stop();
         usePanel = true;
         HintMarkers.ShowHead(indicator);
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         stop = false;
     }
 
     /// <summary>The first press grinds the melt; the second stops the grinder and pans on to the truck.</summary>
     private void PressPanel()
     {
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         if (!pushPanel)
         {
             HintMarkers.HideHead(indicator);
@@ -268,7 +267,7 @@ public sealed class MetalMeltingScript : StationController
             HintMarkers.HideHead(indicator);
             useValue = false;
             stop = true;
-            SoundManager.instance?.PlayEffect(valveSound);
+            Game.Run.Sound?.PlayEffect(valveSound);
             valveOn = true;
             bar?.SetActive(true);
             Game.Tweens.RotateBy(truckValve, 360f, ValveTurn).OnComplete(FillTruck);
@@ -280,7 +279,7 @@ public sealed class MetalMeltingScript : StationController
         useValue = false;
         valveOn = false;
         stop = true;
-        SoundManager.instance?.PlayEffect(valveSound);
+        Game.Run.Sound?.PlayEffect(valveSound);
         Game.Tweens.RotateBy(truckValve, -360f, ValveTurn).OnComplete(CompleteStation);
     }
 

@@ -5,7 +5,6 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Paint;
@@ -45,7 +44,7 @@ public sealed class PaintScript : StationController
 
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         counter = 0;
         firstTime = false;
     }
@@ -79,7 +78,7 @@ public sealed class PaintScript : StationController
 
         Animators.SetRunning(paintMachine, true);
         SetSpraying(i, true);
-        SoundManager.instance?.PlayLoop(paintSound);
+        Game.Run.Sound?.PlayLoop(paintSound);
 
         var coat = Picture(airplaneColor[i]);
         if (first)
@@ -109,11 +108,11 @@ public sealed class PaintScript : StationController
         }
 
         SetSpraying(i, false);
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         Animators.SetRunning(paintMachine, false);
         CelebrateStep(airplaneColor[i].Position);
         index = i;
-        PaintedAirplane.ColourNumber = i;
+        Game.Run.AirplaneColour = i;
         if (first)
         {
             // The first colour is the station's task done: the fanfare, the confetti and a cheer, once.

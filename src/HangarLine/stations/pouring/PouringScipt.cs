@@ -4,8 +4,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
-using HangarLine.Shell;
-using HangarLine.Shell.Flow;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Pouring;
@@ -46,12 +44,12 @@ public sealed class PouringScipt : StationController
     /// <summary>The drive in: the truck rolls to the first stop with its engine running and the camera alongside.</summary>
     protected override void SetUpStation()
     {
-        GameManager.showAds = true;
+        Game.Run.ShowAds = true;
         Animators.SetRunning(wheel, true);
-        SoundManager.instance?.PlayLoop(truckSound);
+        Game.Run.Sound?.PlayLoop(truckSound);
         Drive(() =>
         {
-            SoundManager.instance?.StopLoop();
+            Game.Run.Sound?.StopLoop();
             Animators.SetRunning(wheel, false);
             pouringButton?.SetActive(true);
         });
@@ -89,7 +87,7 @@ public sealed class PouringScipt : StationController
             yield break;
         }
 
-        SoundManager.instance?.PlayLoop(pouringSound);
+        Game.Run.Sound?.PlayLoop(pouringSound);
 
         // The engine's mould fills its companion's through the same runner; an engine with no part after it fills alone.
         if (airplanePart[0].Name == EngineName && airplanePart.Count > 1)
@@ -126,7 +124,7 @@ public sealed class PouringScipt : StationController
             pouringPS[0].Stop();
         }
 
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         CelebrateStep(airplanePart[0].Position);
         pouringButton?.SetActive(false);
         airplanePart.RemoveRange(0, parts);

@@ -6,7 +6,6 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
-using HangarLine.Shell;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Separation;
@@ -91,7 +90,7 @@ public sealed class ItemSeperationScript : StationController
 
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         done = false;
         redLeverPulled = true;
         blueLeverPulled = false;
@@ -158,7 +157,7 @@ public sealed class ItemSeperationScript : StationController
 
     private void PullRedLever()
     {
-        SoundManager.instance?.PlayEffect(leverSound);
+        Game.Run.Sound?.PlayEffect(leverSound);
         HintMarkers.RetireHead(indicators);
         HintMarkers.ShowHead(indicators);
         LeverPose.Set(redLever, redNeedle, pulled: true);
@@ -168,7 +167,7 @@ public sealed class ItemSeperationScript : StationController
 
     private void PullBlueLever()
     {
-        SoundManager.instance?.PlayEffect(leverSound);
+        Game.Run.Sound?.PlayEffect(leverSound);
         HintMarkers.RetireHead(indicators);
         LeverPose.Set(blueLever, blueNeedle, pulled: true);
         SetBeltRunning(true);
@@ -181,7 +180,7 @@ public sealed class ItemSeperationScript : StationController
         magnetIndicator?.SetActive(false);
         useMagnetMachine = false;
         stop = true;
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         SetMagnetWorking(magnet, true);
         var item = items[0];
         Game.Tweens.Move(magnet, MachineAtBelt, MachineMove).OnComplete(() => MagnetReachesItem(magnet, item));
@@ -218,7 +217,7 @@ public sealed class ItemSeperationScript : StationController
         clawIndicator?.SetActive(false);
         useClawMachine = false;
         stop = true;
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        Game.Run.Sound?.PlayButtonClick();
         var item = items[0];
         Game.Tweens.Move(claw, MachineAtBelt, MachineMove).OnComplete(() =>
             TurnJaws(claw, clawAngle, () =>
@@ -244,7 +243,7 @@ public sealed class ItemSeperationScript : StationController
     /// <summary>Opens the jaws to ±<paramref name="angle"/> (or closes them with 0); the sequence goes on when the second jaw arrives.</summary>
     private void TurnJaws(SceneObject claw, float angle, Action then)
     {
-        SoundManager.instance?.PlayEffect(clawSound);
+        Game.Run.Sound?.PlayEffect(clawSound);
         Game.Tweens.RotateTo(claw.GetChild(0), -angle, JawTurn);
         Game.Tweens.RotateTo(claw.GetChild(1), angle, JawTurn).OnComplete(then);
     }
@@ -271,7 +270,7 @@ public sealed class ItemSeperationScript : StationController
 
     private void DropIntoBin(SceneObject item)
     {
-        SoundManager.instance?.PlayEffect(trashSound);
+        Game.Run.Sound?.PlayEffect(trashSound);
         item.SetActive(false);
         fillAmount += fillDifference;
         if (barFill?.GetComponent<Image>() is { } bar)

@@ -4,8 +4,6 @@ using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
-using HangarLine.Shell;
-using HangarLine.Shell.Flow;
 using HangarLine.Stations.Common;
 
 namespace HangarLine.Stations.Welding;
@@ -54,7 +52,7 @@ public sealed class WeldingScript : StationController
 
     protected override void SetUpStation()
     {
-        GameManager.showAds = true;
+        Game.Run.ShowAds = true;
         amount = 0;
         weld = false;
         if (weldingMachine is null)
@@ -218,13 +216,13 @@ public sealed class WeldingScript : StationController
         }
 
         flame?.SetActive(true);
-        SoundManager.instance?.PlayLoop(weldingSound);
+        Game.Run.Sound?.PlayLoop(weldingSound);
         weldingPS?.Play();
     }
 
     private void StopTorch()
     {
-        SoundManager.instance?.StopLoop();
+        Game.Run.Sound?.StopLoop();
         if (handle is not null)
         {
             handle.LocalRotation -= HandleTurn;

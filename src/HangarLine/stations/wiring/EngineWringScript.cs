@@ -55,7 +55,7 @@ public sealed class EngineWringScript : StationController
 
     protected override void SetUpStation()
     {
-        MobAdsNetwork.ShowInterstitial();
+        MobAdsNetwork.ShowInterstitial(Game);
         pressEngine = true;
         engineOpened = false;
         putParts = false;
