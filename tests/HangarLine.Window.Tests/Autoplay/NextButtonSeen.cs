@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HangarLine.Tests.Autoplay;
+namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>What a run's screenshots show: the scenes walked through, and a station's green next button in the bottom-right corner.</summary>
 public static class NextButtonSeen
