@@ -13,7 +13,7 @@ public sealed class JigsawWindowTests : IDisposable
         using var display = TestDisplay.Open(xdotool: true);
         var shots = folder.File("shots");
 
-        var run = RobotWalk.Play(display, shots, 3, ["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15",
+        var run = RobotWalk.Play(display, shots, 3, ["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15", .. NextButtonSeen.KeepOnlyTheCorners,
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

@@ -19,7 +19,7 @@ public abstract class LineWindowTests : IDisposable
         using var display = TestDisplay.Open(xdotool: true);
         var shots = folder.File("shots");
         string[] start = scene is null ? [] : ["--scene", scene];
-        var run = RobotWalk.Play(display, shots, walk.Length, [.. start, "--autoplay", "--frames", frames.ToString(), "--screenshots", shots, "--screenshot-every", "15",
+        var run = RobotWalk.Play(display, shots, walk.Length, [.. start, "--autoplay", "--frames", frames.ToString(), "--screenshots", shots, "--screenshot-every", "15", .. NextButtonSeen.KeepOnlyTheCorners,
             "--mute", "--seed", scene is null ? "1" : "2", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"{stretch}: exit code {run.ExitCode}: {run.Errors}");
