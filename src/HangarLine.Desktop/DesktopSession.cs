@@ -73,7 +73,7 @@ internal static class DesktopSession
         game.Camera.SetWindowSize(window.Width, window.Height);
         HangarLineGame.Open(game, options.Scene);
         var screenshots = options.ScreenshotDirectory is { } folder
-            ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery, options.Speed), log)
+            ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery, options.Speed), log, options.ScreenshotArea)
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);

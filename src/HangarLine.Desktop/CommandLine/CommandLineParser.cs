@@ -92,6 +92,9 @@ internal static class CommandLineParser
                     error = ReadInteger(flag, TakeValue(), 1, out var every);
                     options = options with { ScreenshotEvery = every };
                     break;
+                case "--screenshot-area":
+                    error = ReadArea(TakeValue(), ref options);
+                    break;
                 case "--speed":
                     error = ReadSpeed(TakeValue(), ref options);
                     break;
@@ -126,6 +129,11 @@ internal static class CommandLineParser
             return ParseOutcome.Failure("--screenshot-every needs --screenshots DIR");
         }
 
+        if (options.ScreenshotArea is not null && options.ScreenshotDirectory is null)
+        {
+            return ParseOutcome.Failure("--screenshot-area needs --screenshots DIR");
+        }
+
         return ParseOutcome.Success(options);
     }
 
@@ -138,7 +146,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--frame-report" or "--speed";
+        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--screenshot-area" or "--frame-report" or "--speed";
 
     private static string? ReadSize(string? value, ref LaunchOptions options)
     {
@@ -162,6 +170,31 @@ internal static class CommandLineParser
         }
 
         options = options with { Width = width, Height = height };
+        return null;
+    }
+
+    /// <summary>WIDTHxHEIGHT+LEFT+TOP, as X11 writes a window's place.</summary>
+    private static string? ReadArea(string? value, ref LaunchOptions options)
+    {
+        const string Expected = "--screenshot-area takes WIDTHxHEIGHT+LEFT+TOP in window pixels, e.g. 170x80+1060+600";
+        var parts = value?.Split('+');
+        if (parts is not { Length: 3 })
+        {
+            return Expected;
+        }
+
+        var x = parts[0].IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(parts[0].AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[0].AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var left)
+            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var top)
+            || width == 0 || height == 0)
+        {
+            return Expected;
+        }
+
+        options = options with { ScreenshotArea = new PixelArea(width, height, left, top) };
         return null;
     }
 

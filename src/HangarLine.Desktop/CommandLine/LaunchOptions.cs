@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary>Also take a screenshot every this many frames; null for only one per scene.</summary>
     public int? ScreenshotEvery { get; init; }
 
+    /// <summary>The part of the window each screenshot keeps; null for all of it.</summary>
+    public PixelArea? ScreenshotArea { get; init; }
+
     /// <summary>File for a line about every frame (time busy and asleep, pictures uploaded, scene); null for none.</summary>
     public string? FrameReportPath { get; init; }
 
@@ -68,3 +71,6 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 }
+
+/// <summary>A rectangle of window pixels: its size, and its top-left corner counted from the window's.</summary>
+public readonly record struct PixelArea(int Width, int Height, int Left, int Top);

@@ -18,6 +18,8 @@ internal static class Usage
           --frames N             quit after N frames
           --screenshots DIR      save PNG screenshots in DIR, one per scene after about a second
           --screenshot-every N   with --screenshots, also one every N frames
+          --screenshot-area WxH+X+Y
+                                 with --screenshots, keep only that part of the window
           --frame-report FILE    write a line about every frame to FILE: time busy and asleep, pictures uploaded, scene
           --ads-fail             every ad fails to load
           --autoplay             the robot plays the stations it knows, through the pointer

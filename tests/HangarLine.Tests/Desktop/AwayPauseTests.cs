@@ -7,12 +7,9 @@ using HangarLine.Shell;
 namespace HangarLine.Tests.Desktop;
 
 /// <summary>While the player is away from the window nothing of the game moves or sounds, and it goes on where it was.</summary>
-public sealed class AwayPauseTests : IDisposable
+public sealed class AwayPauseTests
 {
     private const float Frame = 1f / 60f;
-    private readonly TemporaryFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Ten_seconds_without_focus_move_no_tween_routine_or_sound_and_the_game_goes_on_where_it_was()
@@ -61,66 +58,6 @@ public sealed class AwayPauseTests : IDisposable
         }
 
         Assert.Equal(playsAtTheEnd, plays);
-    }
-
-    [SkippableFact]
-    public void In_the_window_the_game_waits_while_the_focus_is_elsewhere_and_goes_on_when_it_comes_back()
-    {
-        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
-        var shots = folder.File("shots");
-        var away = Task.Run(() =>
-        {
-            var window = XdoPointer.WaitForWindow("Hangar Line");
-            WaitUntilPlaying(shots);
-            var root = XdoPointer.Run("search", "--maxdepth", "0", "--name", "").Trim();
-            XdoPointer.Run("windowfocus", root);
-            Thread.Sleep(2000);
-            XdoPointer.Run("windowfocus", window);
-        });
-
-        var run = ProgramRun.Start(["--mute", "--frames", "600", "--screenshots", shots, "--settings", folder.File("settings.json")]);
-        away.Wait();
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        AssertAwayOnceAndBack(run);
-    }
-
-    [SkippableFact]
-    public void In_the_window_the_game_waits_while_minimised_and_goes_on_when_it_is_brought_back()
-    {
-        Skip.If(ManagedDisplay.Missing is not null, ManagedDisplay.Missing);
-        using var display = new ManagedDisplay();
-        var shots = folder.File("shots");
-        var away = Task.Run(() =>
-        {
-            var window = display.Xdo("search", "--sync", "--onlyvisible", "--limit", "1", "--name", "^Hangar Line$").Trim();
-            WaitUntilPlaying(shots);
-            display.Show(window, shown: false);
-            Thread.Sleep(2000);
-            display.Show(window, shown: true);
-        });
-
-        var run = ProgramRun.Start(["--mute", "--frames", "600", "--screenshots", shots, "--settings", folder.File("settings.json")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
-        away.Wait();
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        AssertAwayOnceAndBack(run);
-    }
-
-    /// <summary>The first screenshot is taken a second into the frames: from then on the window plays, so its state is followed.</summary>
-    private static void WaitUntilPlaying(string shots)
-    {
-        for (var wait = 0; wait < 600 && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length > 0); wait++)
-        {
-            Thread.Sleep(100);
-        }
-    }
-
-    private static void AssertAwayOnceAndBack(ProgramRun run)
-    {
-        var lines = run.Errors.Split('\n');
-        var said = lines.Where(l => l.EndsWith(AwayPause.AwayLine, StringComparison.Ordinal) || l.EndsWith(AwayPause.BackLine, StringComparison.Ordinal));
-        Assert.True(said.Count() == 2 && said.First().EndsWith(AwayPause.AwayLine, StringComparison.Ordinal), run.Errors);
     }
 
     private static void Play(HeadlessHost host, AwayPause pause, int frames, bool focused)

@@ -31,6 +31,7 @@ public class CommandLineParserTests
         { "--scene ads-test", new LaunchOptions { Scene = "AdsTestScene" } },
         { "--seed -7 --frames 240", new LaunchOptions { Seed = -7, Frames = 240 } },
         { "--settings /tmp/a.json --screenshots shots --screenshot-every 30", new LaunchOptions { SettingsPath = "/tmp/a.json", ScreenshotDirectory = "shots", ScreenshotEvery = 30 } },
+        { "--screenshots shots --screenshot-area 170x80+1060+600", new LaunchOptions { ScreenshotDirectory = "shots", ScreenshotArea = new PixelArea(170, 80, 1060, 600) } },
         { "--help", new LaunchOptions { ShowHelp = true } },
         { "--frame-report frames.tsv", new LaunchOptions { FrameReportPath = "frames.tsv" } },
         { "--kiosk", new LaunchOptions { Classroom = true, Fullscreen = true } },
@@ -70,6 +71,10 @@ public class CommandLineParserTests
     [InlineData("--settings --mute", "--settings needs a file path")]
     [InlineData("--screenshots", "--screenshots needs a folder")]
     [InlineData("--screenshot-every 10", "--screenshot-every needs --screenshots DIR")]
+    [InlineData("--screenshot-area 170x80+1060+600", "--screenshot-area needs --screenshots DIR")]
+    [InlineData("--screenshots s --screenshot-area 170x80", "--screenshot-area takes WIDTHxHEIGHT+LEFT+TOP")]
+    [InlineData("--screenshots s --screenshot-area 0x80+0+0", "--screenshot-area takes WIDTHxHEIGHT+LEFT+TOP")]
+    [InlineData("--screenshots s --screenshot-area 170x80+-5+600", "--screenshot-area takes WIDTHxHEIGHT+LEFT+TOP")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--mute=yes", "--mute takes no value")]
     [InlineData("--speed", "--speed takes a number from 0.25 to 8, e.g. 4")]

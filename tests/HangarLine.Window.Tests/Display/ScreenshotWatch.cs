@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HangarLine.Tests.Ads;
+namespace HangarLine.Window.Tests.Display;
 
 /// <summary>
 /// Watches the folder a running program saves its screenshots in. A screenshot counts as finished once a
@@ -34,6 +34,20 @@ internal sealed class ScreenshotWatch
             Assert.False(running.IsCompleted, $"The program ended after {files.Length} screenshots without the one looked for.");
             Assert.True(DateTime.UtcNow < deadline, $"No new screenshot came within {patience.TotalSeconds} s.");
             Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>
+    /// Waits until the program has saved its first screenshot, a second into its frames: from then on the game
+    /// plays and takes keys and clicks.
+    /// </summary>
+    public static void WaitUntilPlaying(string folder, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!(Directory.Exists(folder) && Directory.GetFiles(folder, "*.png").Length > 0))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"No screenshot came within {patience.TotalSeconds} s.");
+            Thread.Sleep(100);
         }
     }
 

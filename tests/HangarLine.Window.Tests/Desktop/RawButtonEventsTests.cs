@@ -1,25 +1,19 @@
-using System.Diagnostics;
 using HangarLine.Desktop.Input;
 
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Window.Tests.Desktop;
 
 public class RawButtonEventsTests
 {
     [SkippableFact]
     public void A_click_of_no_length_is_still_reported_by_the_X_server()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Skip.If(string.IsNullOrEmpty(display), "No X display: DISPLAY is not set.");
-        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "xdotool is not installed.");
-        using var raw = RawButtonEvents.Open(display);
+        using var display = TestDisplay.Open(xdotool: true);
+        using var raw = RawButtonEvents.Open(display.Name);
         Assert.NotNull(raw);
         raw.DrainLeftReleases();
 
         // xdotool sends the press and the release back to back, far quicker than a frame.
-        using (var click = Process.Start(new ProcessStartInfo("xdotool", ["click", "1"]) { UseShellExecute = false })!)
-        {
-            click.WaitForExit();
-        }
+        display.Xdo("click", "1");
 
         var releases = 0;
         for (var attempt = 0; attempt < 100 && releases == 0; attempt++)

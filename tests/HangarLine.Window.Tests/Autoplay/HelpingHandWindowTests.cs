@@ -1,7 +1,6 @@
-using HangarLine.Tests.Desktop;
 using SkiaSharp;
 
-namespace HangarLine.Tests.Autoplay;
+namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>The helping hand in the real program's window: its art is drawn, and the switch keeps it away.</summary>
 public sealed class HelpingHandWindowTests : IDisposable
@@ -20,10 +19,10 @@ public sealed class HelpingHandWindowTests : IDisposable
     [MemberData(nameof(HandOnOrOff))]
     public void Left_alone_on_the_jigsaw_the_window_shows_the_hand_unless_it_is_switched_off(bool on)
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open();
         var shots = folder.File("shots");
         string[] switches = on ? [] : ["--no-helping-hand"];
-        var run = ProgramRun.Start(["--scene", "5", "--frames", "900", "--screenshots", shots, "--screenshot-every", "20",
+        var run = display.Start(["--scene", "5", "--frames", "900", "--screenshots", shots, "--screenshot-every", "20",
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json"), .. switches]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

@@ -1,6 +1,4 @@
-using HangarLine.Tests.Desktop;
-
-namespace HangarLine.Tests.Autoplay;
+namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>The robot plays the jigsaw in the real program's window, from the loading screen to the next station's.</summary>
 public sealed class JigsawWindowTests : IDisposable
@@ -12,10 +10,10 @@ public sealed class JigsawWindowTests : IDisposable
     [SkippableFact]
     public void Loading_screen_then_the_jigsaw_played_to_its_next_button_then_the_loading_screen_again()
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open(xdotool: true);
         var shots = folder.File("shots");
 
-        var run = ProgramRun.Start(["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15",
+        var run = RobotWalk.Play(display, shots, 3, ["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15", .. NextButtonSeen.KeepOnlyTheCorners,
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

@@ -1,4 +1,4 @@
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Tests.Support;
 
 /// <summary>A fresh folder for one test, removed afterwards.</summary>
 public sealed class TemporaryFolder : IDisposable

@@ -1,9 +1,7 @@
 using System.Globalization;
 using HangarLine.Autoplay;
 using HangarLine.Desktop.Screenshots;
-using HangarLine.Tests.Desktop;
-
-namespace HangarLine.Tests.Autoplay;
+namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>The robot walks the whole line in the real program's window, four times faster than a child would.</summary>
 public sealed class WholeLineWindowTests : IDisposable
@@ -19,12 +17,15 @@ public sealed class WholeLineWindowTests : IDisposable
     /// menu again, each scene kept in a screenshot. The same walk played headless first says how many frames the
     /// window needs; it gets a tenth more, and five seconds, for the frames a real window spends otherwise. A machine
     /// too slow for sixty frames a second gives each frame more of the game's time, so the walk needs fewer of them,
-    /// but they last longer: the run may take up to twice its frames' sixtieths of a second.
+    /// but they last longer: the run may take up to twice its frames' sixtieths of a second. Once the screenshots
+    /// show the whole walk the game is quit. Only the screenshots' names are read: each keeps a small piece of the
+    /// window, and one every few frames as well catches the shortest stay, a loading screen's quarter of a second,
+    /// however few frames a second a busy machine draws.
     /// </summary>
     [SkippableFact]
     public void The_robot_walks_the_built_line_in_the_window_from_a_first_start_to_the_menu_again()
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open(xdotool: true);
         var host = LineWalk.FirstStart(Seed);
         var expected = LineWalk.OfBuiltLine(host.Game.Scenes);
         var rehearsal = new LineWalk(host, Speed / 60f);
@@ -32,9 +33,9 @@ public sealed class WholeLineWindowTests : IDisposable
         var frames = rehearsal.Frames * 11 / 10 + 5 * 60;
         var shots = folder.File("shots");
 
-        var run = ProgramRun.Start(
+        var run = RobotWalk.Play(display, shots, expected.Count,
             ["--autoplay", "--speed", Speed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
-                "--screenshots", shots, "--mute", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--settings", folder.File("settings.json")],
+                "--screenshots", shots, "--screenshot-every", "4", "--screenshot-area", "160x90+0+0", "--mute", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--settings", folder.File("settings.json")],
             patience: TimeSpan.FromSeconds(frames / 30.0 + 60));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

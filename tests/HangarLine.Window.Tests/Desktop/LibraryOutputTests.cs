@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Window.Tests.Desktop;
 
 /// <summary>What native libraries print on their own goes through the game's log, and only when asked for.</summary>
 public sealed class LibraryOutputTests : IDisposable
@@ -16,10 +16,10 @@ public sealed class LibraryOutputTests : IDisposable
     [InlineData(true)]
     public void Library_lines_are_dropped_or_with_the_debug_switch_logged_as_information(bool debug)
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open();
         var environment = new Dictionary<string, string?> { ["HOME"] = UnwritableHome, ["HANGAR_LINE_DEBUG"] = debug ? "1" : null };
 
-        var run = ProgramRun.Start(["--mute", "--offline", "--frames", "30", "--settings", folder.File("settings.json")], environment);
+        var run = display.Start(["--mute", "--offline", "--frames", "30", "--settings", folder.File("settings.json")], environment);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);

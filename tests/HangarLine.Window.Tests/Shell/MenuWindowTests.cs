@@ -2,12 +2,11 @@ using System.Numerics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
-using HangarLine.Tests.Desktop;
 using SkiaSharp;
 
-namespace HangarLine.Tests.Shell;
+namespace HangarLine.Window.Tests.Shell;
 
-/// <summary>The menu and the loading screen in the real program's window, played with the real mouse (xdotool) on the display in DISPLAY.</summary>
+/// <summary>The menu and the loading screen in the real program's window, played with the real mouse (xdotool).</summary>
 public sealed class MenuWindowTests : IDisposable
 {
     private const int Width = 1280;
@@ -20,15 +19,15 @@ public sealed class MenuWindowTests : IDisposable
     [SkippableFact]
     public void PressingPlayInTheMenuOpensTheLoadingScreenWhoseBarFillsOnToTheFirstStation()
     {
-        Skip.If(XdoPointer.Missing is not null, XdoPointer.Missing);
+        using var display = TestDisplay.Open(xdotool: true);
         var shots = folder.File("shots");
         var settings = folder.File("settings.json");
         File.WriteAllText(settings, "{ \"AdsPopUp\": 1 }");
 
         // Offline, so that neither the rate-us pop-up nor an ad stands between the menu and the loading screen.
         using var stop = new CancellationTokenSource();
-        var clicking = Task.Run(() => PressPlayUntilTheLoadingScreenShows(shots, stop.Token));
-        var run = ProgramRun.Start(["--offline", "--mute", "--frames", "900", "--screenshots", shots, "--screenshot-every", "10", "--settings", settings]);
+        var clicking = Task.Run(() => PressPlayUntilTheLoadingScreenShows(display, shots, stop.Token));
+        var run = display.Start(["--offline", "--mute", "--frames", "900", "--screenshots", shots, "--screenshot-every", "10", "--settings", settings]);
         stop.Cancel();
         clicking.Wait();
 
@@ -53,13 +52,13 @@ public sealed class MenuWindowTests : IDisposable
         return camera.WorldToScreen(new Vector3(view, 0));
     }
 
-    private static void PressPlayUntilTheLoadingScreenShows(string shots, CancellationToken stop)
+    private static void PressPlayUntilTheLoadingScreenShows(TestDisplay display, string shots, CancellationToken stop)
     {
         var play = OnScreen(MainMenuScene.PlayButtonAt);
-        var window = XdoPointer.WaitForWindow("Hangar Line");
+        var window = display.WaitForWindow();
         while (!stop.IsCancellationRequested && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*-loadingscene.png").Length > 0))
         {
-            XdoPointer.Click(window, play);
+            display.Click(window, play);
             stop.WaitHandle.WaitOne(300);
         }
     }

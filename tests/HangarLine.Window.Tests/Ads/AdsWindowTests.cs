@@ -1,8 +1,8 @@
 using HangarLine.Ads.House;
-using HangarLine.Tests.Desktop;
+using HangarLine.Tests.Ads;
 using SkiaSharp;
 
-namespace HangarLine.Tests.Ads;
+namespace HangarLine.Window.Tests.Ads;
 
 /// <summary>
 /// The ads test panel in the real program's window: its buttons are clicked with the mouse, and the
@@ -20,23 +20,22 @@ public sealed class AdsWindowTests : IDisposable
     [SkippableFact]
     public void Clicking_the_panel_shows_a_banner_strip_and_then_an_interstitial_over_the_whole_window()
     {
-        var missing = XdoPointer.Missing;
-        Skip.If(missing is not null, missing);
+        using var display = TestDisplay.Open(xdotool: true);
         var layout = AdsGame.OnTestPanel();
         var shots = folder.File("shots");
-        var program = Task.Run(() => ProgramRun.Start(["--scene", "ads-test", "--size", $"{Width}x{Height}", "--frames", "600",
+        var program = Task.Run(() => display.Start(["--scene", "ads-test", "--size", $"{Width}x{Height}", "--frames", "600",
             "--screenshots", shots, "--screenshot-every", "10", "--mute", "--seed", "1", "--settings", folder.File("settings.json")]));
-        var window = XdoPointer.WaitForWindow("Hangar Line");
+        var window = display.WaitForWindow();
         var screenshots = new ScreenshotWatch(shots, program);
         screenshots.NextFinished(Patience);
 
-        XdoPointer.Click(window, layout.CentreOf("Initialise Button"));
+        display.Click(window, layout.CentreOf("Initialise Button"));
         using var banner = screenshots.FirstShowing(ShowsBanner, Patience);
 
         // The banner's bar moves the panel down: the headless copy shows its banner too before it is asked where to click.
         layout.Click("Initialise Button");
         layout.Run(2);
-        XdoPointer.Click(window, layout.CentreOf("Show Interstitial Button"));
+        display.Click(window, layout.CentreOf("Show Interstitial Button"));
         using var interstitial = screenshots.FirstShowing(ShowsFullWindowAd, Patience);
 
         var run = program.Result;

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HangarLine.Tests.Autoplay;
+namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>What a run's screenshots show: the scenes walked through, and a station's green next button in the bottom-right corner.</summary>
 public static class NextButtonSeen
@@ -43,15 +43,23 @@ public static class NextButtonSeen
     /// <summary>Where a station's next button sits in a 1280x720 window, by its view's shape.</summary>
     public static SKRectI CornerOf(string scene) => ThreeByTwoScenes.Contains(scene) ? ThreeByTwoCorner : WideCorner;
 
+    /// <summary>The part of a 1280x720 window that holds both corners: all the screenshots need to keep for these checks.</summary>
+    public static readonly SKRectI Kept = SKRectI.Union(ThreeByTwoCorner, WideCorner);
+
+    /// <summary>The program's options that keep only <see cref="Kept"/> of each screenshot.</summary>
+    public static string[] KeepOnlyTheCorners => ["--screenshot-area", $"{Kept.Width}x{Kept.Height}+{Kept.Left}+{Kept.Top}"];
+
+    /// <summary>Whether the area of the window shows the green button, in a screenshot that kept only <see cref="Kept"/>.</summary>
     public static bool In(string picture, SKRectI area)
     {
         using var bitmap = SKBitmap.Decode(picture);
+        Assert.True(bitmap.Width == Kept.Width && bitmap.Height == Kept.Height, $"{Path.GetFileName(picture)} is {bitmap.Width}x{bitmap.Height}, not the corners kept");
         var green = 0;
         for (var x = area.Left; x < area.Right; x += 4)
         {
             for (var y = area.Top; y < area.Bottom; y += 4)
             {
-                var c = bitmap.GetPixel(x, y);
+                var c = bitmap.GetPixel(x - Kept.Left, y - Kept.Top);
                 // Also the dimmed green of a tapped button, which takes no second tap.
                 if (c.Green > c.Red + 25 && c.Green > c.Blue + 15)
                 {

@@ -4,9 +4,9 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using SkiaSharp;
 
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Window.Tests.Desktop;
 
-/// <summary>The real program in a real window, on the display in DISPLAY (Xvfb on CI); skipped where there is none.</summary>
+/// <summary>The real program in a real window, on a virtual display of its own (or the one in DISPLAY); skipped where there is none.</summary>
 public sealed class WindowRunTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
@@ -18,10 +18,10 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void The_game_plays_its_frames_and_screenshots_show_the_scene()
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open();
         var shots = folder.File("shots");
 
-        var run = ProgramRun.Start(["--frames", "240", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
+        var run = display.Start(["--frames", "240", "--screenshots", shots, "--mute", "--seed", "1", "--settings", SettingsPath]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
@@ -36,7 +36,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void With_a_sound_device_every_sound_the_game_plays_loads()
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open();
         Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "ALSA is not installed.");
         NativeLibrary.Free(alsa);
 
@@ -45,7 +45,7 @@ public sealed class WindowRunTests : IDisposable
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
 
-        var run = ProgramRun.Start(["--frames", "240", "--seed", "1", "--settings", SettingsPath], new Dictionary<string, string?> { ["HOME"] = home });
+        var run = display.Start(["--frames", "240", "--seed", "1", "--settings", SettingsPath], new Dictionary<string, string?> { ["HOME"] = home });
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("No audio device", run.Errors);
@@ -55,14 +55,14 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void A_window_of_another_shape_is_letterboxed_and_the_backdrop_runs_on_to_its_edges()
     {
-        ProgramRun.SkipWithoutDisplay();
+        using var display = TestDisplay.Open();
         var shots = folder.File("square");
 
         // A returning player's settings: no privacy note or rating question veils the menu.
         var settings = folder.File("returning.json");
         File.WriteAllText(settings, """{ "AdsPopUp": 1, "IsWeRated": 1 }""");
 
-        var run = ProgramRun.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", settings]);
+        var run = display.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", settings]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));

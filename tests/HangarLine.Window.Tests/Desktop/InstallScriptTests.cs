@@ -1,4 +1,4 @@
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Window.Tests.Desktop;
 
 /// <summary>tools/install.sh into a fresh home folder: the game starts from its menu entry, and --uninstall takes everything away.</summary>
 public sealed class InstallScriptTests : IDisposable
@@ -14,7 +14,7 @@ public sealed class InstallScriptTests : IDisposable
     [SkippableFact]
     public void The_game_installs_starts_from_its_menu_entry_and_uninstalls_leaving_nothing()
     {
-        Skip.If(!XdoPointer.OnPath("desktop-file-validate"), "desktop-file-validate is not installed (apt-get install desktop-file-utils).");
+        Skip.If(!TestDisplay.OnPath("desktop-file-validate"), "desktop-file-validate is not installed (apt-get install desktop-file-utils).");
         Directory.CreateDirectory(Home);
 
         var installed = Script();
@@ -35,11 +35,12 @@ public sealed class InstallScriptTests : IDisposable
         Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", "scalable", "apps", "hangar-line.svg")));
         var program = lines.Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..].Trim('"');
         Assert.Equal(program, File.ResolveLinkTarget(Path.Combine(Home, ".local", "bin", "hangar-line"), returnFinalTarget: false)!.FullName);
-        if (ProgramRun.NoDisplay is null)
+        if (TestDisplay.Missing is null)
         {
+            using var display = TestDisplay.Open();
             var playerHome = folder.File("player");
             Directory.CreateDirectory(playerHome);
-            var played = ProgramRun.Run(program, ["--mute", "--offline", "--frames", "30", "--settings", Path.Combine(playerHome, "settings.json")], new Dictionary<string, string?> { ["HOME"] = playerHome });
+            var played = display.Run(program, ["--mute", "--offline", "--frames", "30", "--settings", Path.Combine(playerHome, "settings.json")], new Dictionary<string, string?> { ["HOME"] = playerHome });
             Assert.True(played.ExitCode == 0, played.Errors);
         }
 

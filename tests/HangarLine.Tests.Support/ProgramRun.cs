@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace HangarLine.Tests.Desktop;
+namespace HangarLine.Tests.Support;
 
 /// <summary>Runs the built program (HangarLine.dll beside the tests) as a player would start it, and what it printed.</summary>
 public sealed record ProgramRun(int ExitCode, string Output, string Errors)
@@ -8,13 +8,6 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     private static readonly TimeSpan UsualPatience = TimeSpan.FromMinutes(3);
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "HangarLine.dll");
-
-    /// <summary>Why the program cannot open a window here, or null when it can.</summary>
-    public static string? NoDisplay =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "No X display to open a window on: DISPLAY is not set." : null;
-
-    /// <summary>Skips the calling test where no window can be opened, saying why.</summary>
-    public static void SkipWithoutDisplay() => Skip.If(NoDisplay is not null, NoDisplay);
 
     /// <summary>
     /// Starts the program with arguments; <paramref name="environment"/> sets (or, with null, removes) variables;
