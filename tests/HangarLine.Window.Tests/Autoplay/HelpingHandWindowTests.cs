@@ -1,3 +1,5 @@
+using System.Globalization;
+using HangarLine.Stations.Jigsaw;
 using SkiaSharp;
 
 namespace HangarLine.Window.Tests.Autoplay;
@@ -22,11 +24,11 @@ public sealed class HelpingHandWindowTests : IDisposable
         using var display = TestDisplay.Open();
         var shots = folder.File("shots");
         string[] switches = on ? [] : ["--no-helping-hand"];
-        var run = display.Start(["--scene", "5", "--frames", "900", "--screenshots", shots, "--screenshot-every", "20",
+        var run = display.Start(["--scene", JigsawStation.Scene.Number.ToString(CultureInfo.InvariantCulture), "--frames", "900", "--screenshots", shots, "--screenshot-every", "20",
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json"), .. switches]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        var pictures = Directory.GetFiles(shots, "*-6-airplane-jigsaw-scene.png").Order().ToArray();
+        var pictures = Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(JigsawStation.Scene)}.png").Order().ToArray();
         var start = FrameOf(pictures[0]);
         var settled = pictures.First(p => FrameOf(p) >= start + 120);
         var changed = pictures.Where(p => FrameOf(p) > FrameOf(settled)).Max(p => PixelsDiffering(settled, p));

@@ -1,3 +1,6 @@
+using System.Globalization;
+using HangarLine.Stations.Jigsaw;
+
 namespace HangarLine.Window.Tests.Autoplay;
 
 /// <summary>The robot plays the jigsaw in the real program's window, from the loading screen to the next station's.</summary>
@@ -13,11 +16,11 @@ public sealed class JigsawWindowTests : IDisposable
         using var display = TestDisplay.Open(xdotool: true);
         var shots = folder.File("shots");
 
-        var run = RobotWalk.Play(display, shots, 3, ["--scene", "5", "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15", .. NextButtonSeen.KeepOnlyTheCorners,
+        var run = RobotWalk.Play(display, shots, 3, ["--scene", JigsawStation.Scene.Number.ToString(CultureInfo.InvariantCulture), "--autoplay", "--frames", "1500", "--screenshots", shots, "--screenshot-every", "15", .. NextButtonSeen.KeepOnlyTheCorners,
             "--mute", "--offline", "--seed", "1", "--settings", folder.File("settings.json")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.Equal(new[] { "loadingscene", "6-airplane-jigsaw-scene", "loadingscene" }, NextButtonSeen.Walk(shots).Take(3));
-        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, "6-airplane-jigsaw-scene", NextButtonSeen.ThreeByTwoCorner), "the next button shows only once the station is done");
+        Assert.Equal(new[] { NextButtonSeen.Loading, NextButtonSeen.Slug(JigsawStation.Scene), NextButtonSeen.Loading }, NextButtonSeen.Walk(shots).Take(3));
+        Assert.True(NextButtonSeen.ShowsOnlyAtTheEnd(shots, JigsawStation.Scene), "the next button shows only once the station is done");
     }
 }

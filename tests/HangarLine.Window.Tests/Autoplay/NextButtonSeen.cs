@@ -1,3 +1,7 @@
+using HangarLine.Desktop.Screenshots;
+using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
+using HangarLine.Stations.Common;
 using SkiaSharp;
 
 namespace HangarLine.Window.Tests.Autoplay;
@@ -5,6 +9,12 @@ namespace HangarLine.Window.Tests.Autoplay;
 /// <summary>What a run's screenshots show: the scenes walked through, and a station's green next button in the bottom-right corner.</summary>
 public static class NextButtonSeen
 {
+    /// <summary>How the loading screen's screenshots are named.</summary>
+    public static readonly string Loading = ScreenshotSchedule.Slug(Line.LoadingSceneName);
+
+    /// <summary>How a scene's screenshots are named.</summary>
+    public static string Slug(LineScene scene) => ScreenshotSchedule.Slug(scene.Name);
+
     /// <summary>The scenes the screenshots show, in order, each once for every stay.</summary>
     public static string[] Walk(string shots)
     {
@@ -25,26 +35,34 @@ public static class NextButtonSeen
     /// the station was done. The robot rests 20 frames before it taps a shown button, which then dims for the 0.8 s
     /// before the fade, so a picture every 15 frames catches the button at any frame rate.
     /// </summary>
-    public static bool ShowsOnlyAtTheEnd(string shots, string scene, SKRectI area)
+    public static bool ShowsOnlyAtTheEnd(string shots, LineScene scene)
     {
-        var pictures = Pictures(shots, $"*-{scene}.png");
+        var area = CornerOf(scene);
+        var pictures = Pictures(shots, $"*-{Slug(scene)}.png");
         return pictures.Length > 1 && !In(pictures[0], area) && pictures.Skip(1).Any(p => In(p, area));
     }
 
-    /// <summary>Where the button sits in a 1280x720 window for a 3:2 view (letterboxed at the sides).</summary>
-    public static readonly SKRectI ThreeByTwoCorner = new(1060, 600, 1140, 680);
+    /// <summary>The window the robot's walks are played in.</summary>
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
 
-    /// <summary>Where the button sits in a 1280x720 window for a wide view.</summary>
-    public static readonly SKRectI WideCorner = new(1150, 600, 1230, 680);
+    /// <summary>Half the side of the square read around the button's middle, in pixels: well inside the button.</summary>
+    private const int Reach = 40;
 
-    /// <summary>The stations seen through a 3:2 view (the jigsaw, the cabin and the cockpit), as their screenshots are named.</summary>
-    private static readonly string[] ThreeByTwoScenes = ["6-airplane-jigsaw-scene", "10-placement-scene", "12-cockpit-scene"];
+    /// <summary>Where a station's next button sits in a 1280x720 window: in the bottom-right corner of its letterboxed view.</summary>
+    public static SKRectI CornerOf(LineScene scene)
+    {
+        var camera = new Camera { Aspect = scene.Aspect };
+        camera.SetWindowSize(WindowWidth, WindowHeight);
+        var view = camera.Viewport;
+        var place = StationSceneKit.NextButtonPlace;
+        var middleX = view.X + place.Anchor.X * view.Width + place.Position.X * camera.PixelsPerUnit;
+        var middleY = view.Y + (1f - place.Anchor.Y) * view.Height - place.Position.Y * camera.PixelsPerUnit;
+        return SKRectI.Create((int)MathF.Round(middleX) - Reach, (int)MathF.Round(middleY) - Reach, 2 * Reach, 2 * Reach);
+    }
 
-    /// <summary>Where a station's next button sits in a 1280x720 window, by its view's shape.</summary>
-    public static SKRectI CornerOf(string scene) => ThreeByTwoScenes.Contains(scene) ? ThreeByTwoCorner : WideCorner;
-
-    /// <summary>The part of a 1280x720 window that holds both corners: all the screenshots need to keep for these checks.</summary>
-    public static readonly SKRectI Kept = SKRectI.Union(ThreeByTwoCorner, WideCorner);
+    /// <summary>The part of a 1280x720 window that holds the corners of every shape of view on the line: all the screenshots need to keep for these checks.</summary>
+    public static readonly SKRectI Kept = Line.Scenes.Select(CornerOf).Aggregate(SKRectI.Union);
 
     /// <summary>The program's options that keep only <see cref="Kept"/> of each screenshot.</summary>
     public static string[] KeepOnlyTheCorners => ["--screenshot-area", $"{Kept.Width}x{Kept.Height}+{Kept.Left}+{Kept.Top}"];

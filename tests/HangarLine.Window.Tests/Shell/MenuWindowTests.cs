@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
+using HangarLine.Window.Tests.Autoplay;
 using SkiaSharp;
 
 namespace HangarLine.Window.Tests.Shell;
@@ -33,15 +34,15 @@ public sealed class MenuWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains(LoadingScene.LoadingLine, run.Output + run.Errors);
-        Assert.NotEmpty(Directory.GetFiles(shots, "*-1-main-menu-scene.png"));
-        var loading = Directory.GetFiles(shots, "*-loadingscene.png").Order().ToArray();
+        Assert.NotEmpty(Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(Line.Menu)}.png"));
+        var loading = Directory.GetFiles(shots, $"*-{NextButtonSeen.Loading}.png").Order().ToArray();
         Assert.NotEmpty(loading);
         var shares = loading.Select(GreenShareOfTheBar).ToArray();
         var growing = shares.Zip(shares.Skip(1), (before, after) => after >= before).All(grew => grew);
         Assert.True(growing && shares.Max() > 0.7 && shares.Min() < 0.6, $"green share of the bar in each loading shot: {string.Join(", ", shares)}");
 
         // The loading screen goes on to the first station only once its bar is full.
-        Assert.NotEmpty(Directory.GetFiles(shots, "*-2-material-seperation-scene.png"));
+        Assert.NotEmpty(Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(Line.FirstStation)}.png"));
     }
 
     /// <summary>Where a point of the menu's view lands in the window.</summary>
@@ -56,7 +57,7 @@ public sealed class MenuWindowTests : IDisposable
     {
         var play = OnScreen(MainMenuScene.PlayButtonAt);
         var window = display.WaitForWindow();
-        while (!stop.IsCancellationRequested && !(Directory.Exists(shots) && Directory.GetFiles(shots, "*-loadingscene.png").Length > 0))
+        while (!stop.IsCancellationRequested && !(Directory.Exists(shots) && Directory.GetFiles(shots, $"*-{NextButtonSeen.Loading}.png").Length > 0))
         {
             display.Click(window, play);
             stop.WaitHandle.WaitOne(300);
