@@ -29,10 +29,7 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (voice >= 0)
-            {
-                Game.Audio.Device.SetVolume(voice, HeardVolume);
-            }
+            ApplyVolume();
         }
     }
 
@@ -60,8 +57,8 @@ public sealed class AudioSource : Component
     /// <summary>True while the pitch stands the sound still.</summary>
     private bool IsStill => pitch <= 0f;
 
-    /// <summary>The volume the output plays at: none while the sound stands still.</summary>
-    private float HeardVolume => IsStill ? 0f : volume;
+    /// <summary>The volume the output plays at: none while the sound stands still; a loop's dipped with the mixer's loop gain.</summary>
+    private float HeardVolume => IsStill ? 0f : Loop ? volume * Game.Audio.LoopGain : volume;
 
     /// <summary>The speed the output plays at: never below what it can play.</summary>
     private float PlayedPitch => Math.Max(pitch, SlowestAudiblePitch);
@@ -81,6 +78,7 @@ public sealed class AudioSource : Component
             voice = Game.Audio.AllocateVoice();
         }
 
+        Game.Audio.Track(this, Loop);
         Game.Audio.Play(voice, Clip, HeardVolume, PlayedPitch, Loop);
     }
 
@@ -103,10 +101,19 @@ public sealed class AudioSource : Component
         Game.Audio.PlayOneShot(clip, volume * volumeScale, PlayedPitch);
     }
 
+    internal void ApplyVolume()
+    {
+        if (voice >= 0)
+        {
+            Game.Audio.Device.SetVolume(voice, HeardVolume);
+        }
+    }
+
     internal void Release()
     {
         if (voice >= 0)
         {
+            Game.Audio.Track(this, looping: false);
             Game.Audio.Device.Stop(voice);
             voice = -1;
         }

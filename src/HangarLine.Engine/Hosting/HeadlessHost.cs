@@ -40,7 +40,11 @@ public sealed class HeadlessHost
     public GameRuntime Game { get; }
 
     /// <summary>One frame of the given real seconds.</summary>
-    public void Step(float seconds = 1f / 60f) => Game.Step(seconds, Renderer);
+    public void Step(float seconds = 1f / 60f)
+    {
+        Game.Step(seconds, Renderer);
+        Audio.Advance(seconds);
+    }
 
     /// <summary>Frames of 1/60 s until the given real seconds have passed.</summary>
     public void Run(float seconds, float frame = 1f / 60f)
@@ -86,6 +90,7 @@ public sealed class HeadlessHost
         }
 
         Game.Rest(seconds);
+        Audio.Advance(seconds);
         RestedFrames++;
         return true;
     }

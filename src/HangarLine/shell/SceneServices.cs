@@ -18,10 +18,14 @@ public static class SceneServices
         var soundObject = game.CreateObject("SoundManager");
         var effects = soundObject.AddComponent(new AudioSource());
         var loop = soundObject.AddComponent(new AudioSource { Loop = true, Volume = 0.7f });
+        var voice = soundObject.AddComponent(new AudioSource());
+        var fanfare = soundObject.AddComponent(new AudioSource());
         var sound = soundObject.AddComponent(new SoundManager
         {
             effectSource = effects,
             loopSource = loop,
+            voiceSource = voice,
+            fanfareSource = fanfare,
             buttonClick = GameSounds.ButtonClick,
             hitPSEffect = GameSounds.PlacementChime,
             arrayOfCheerUps = GameSounds.CheerUps,

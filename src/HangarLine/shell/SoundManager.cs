@@ -5,11 +5,34 @@ using HangarLine.Engine.Routines;
 namespace HangarLine.Shell;
 
 /// <summary>
-/// The scene's sound service: overlapping one-shot effects, one looping sound, and the clips every
-/// station shares. The newest one created serves its game (<see cref="RunState.Sound"/>).
+/// The scene's sound service: overlapping one-shot effects, one looping sound, the clips every station
+/// shares, the spoken voice and the station's celebration. While the voice speaks the music and the
+/// machines' loops dip under it, and come back once it is done. The newest one created serves its game
+/// (<see cref="RunState.Sound"/>).
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
+    /// <summary>Seconds between the last step's own sound and the fanfare that follows it, so each is heard.</summary>
+    public const float StepToFanfare = 0.4f;
+
+    /// <summary>Seconds from the fanfare's start to the voice: its run and the first of its chord are heard, then it dips.</summary>
+    public const float FanfareToVoice = 0.95f;
+
+    /// <summary>The loops' gain while the voice speaks: about 9 dB down.</summary>
+    public const float DuckedLoopGain = 0.35f;
+
+    /// <summary>The fanfare's volume once the voice comes in over its chord: about 14 dB down.</summary>
+    public const float DippedFanfare = 0.2f;
+
+    /// <summary>Seconds the loops take to dip when the voice starts.</summary>
+    public const float DuckFall = 0.08f;
+
+    /// <summary>Seconds the loops take to come back after the voice.</summary>
+    public const float DuckRise = 0.35f;
+
+    /// <summary>Seconds after which a voice no longer holds the loops down, even if the output still says it plays.</summary>
+    public const float LongestVoice = 2.5f;
+
     /// <summary>The sound service of the game running on this thread; game code reaches its own through <c>Game.Run.Sound</c>.</summary>
     public static SoundManager? instance
     {
@@ -19,22 +42,67 @@ public sealed class SoundManager : Behaviour
 
     [SetInScene] public AudioSource? effectSource;
     [SetInScene] public AudioSource? loopSource;
+
+    /// <summary>The spoken voice: one phrase at a time, with the loops dipped under it.</summary>
+    [SetInScene] public AudioSource? voiceSource;
+
+    /// <summary>The station's fanfare, on its own channel so that it can dip under the voice.</summary>
+    [SetInScene] public AudioSource? fanfareSource;
+
     [SetInScene] public AudioClip? buttonClick;
     [SetInScene] public AudioClip? hitPSEffect;
     [SetInScene] public AudioClip[] arrayOfCheerUps = Array.Empty<AudioClip>();
     [SetInScene] public AudioClip? LetsPlay;
     [SetInScene] public AudioClip? LetsGetCreative;
 
-    public override void OnCreate() => Game.Run.Sound = this;
+    private double lastEffectAt = double.NegativeInfinity;
+    private double spokeAt = double.NegativeInfinity;
+
+    /// <summary>How far the loops are dipped: 0 not at all, 1 all the way to <see cref="DuckedLoopGain"/>.</summary>
+    private float duck;
+
+    public override void OnCreate()
+    {
+        Game.Run.Sound = this;
+
+        // The scene before may have ended while a voice spoke.
+        Game.Audio.LoopGain = 1f;
+    }
 
     /// <summary>Plays a clip once at full volume scale; effects overlap.</summary>
-    public void PlayEffect(AudioClip? x) => effectSource?.PlayOneShot(x, 1f);
+    public void PlayEffect(AudioClip? x)
+    {
+        if (x is null || effectSource is null)
+        {
+            return;
+        }
+
+        effectSource.PlayOneShot(x, 1f);
+        lastEffectAt = Game.Time.RealTime;
+    }
 
     /// <summary>Plays the shared button click once.</summary>
     public void PlayButtonClick() => PlayEffect(buttonClick);
 
-    /// <summary>Plays a clip once after some seconds of game time, so sounds that belong together are each heard; nothing if the scene ends first.</summary>
-    public void PlayEffectAfter(AudioClip? x, float seconds) => StartRoutine(PlayLater(x, seconds));
+    /// <summary>Says a phrase, with the music and the loops dipped under it until it is done.</summary>
+    public void Speak(AudioClip? phrase)
+    {
+        if (phrase is null || voiceSource is null)
+        {
+            return;
+        }
+
+        voiceSource.Clip = phrase;
+        voiceSource.Play();
+        spokeAt = Game.Time.RealTime;
+    }
+
+    /// <summary>
+    /// The station's celebration, each part heard on its own: the fanfare, <see cref="StepToFanfare"/> after the
+    /// last step's sound when one has just played, then <see cref="FanfareToVoice"/> later the phrase, over the
+    /// fanfare's dipped chord. About 2.5 s in all; nothing more if the scene ends first.
+    /// </summary>
+    public void Celebrate(AudioClip? fanfare, AudioClip? phrase) => StartRoutine(Celebration(fanfare, phrase));
 
     /// <summary>Makes a clip the looping sound and starts it from its beginning, replacing the one before; without a clip nothing loops.</summary>
     public void PlayLoop(AudioClip? x)
@@ -54,12 +122,6 @@ public sealed class SoundManager : Behaviour
         loopSource.Play();
     }
 
-    private IEnumerator<Wait> PlayLater(AudioClip? x, float seconds)
-    {
-        yield return Wait.ForSeconds(seconds);
-        PlayEffect(x);
-    }
-
     /// <summary>Stops the looping sound and forgets its clip; harmless when nothing loops.</summary>
     public void StopLoop()
     {
@@ -70,5 +132,42 @@ public sealed class SoundManager : Behaviour
 
         loopSource.Stop();
         loopSource.Clip = null;
+    }
+
+    public override void OnFrame()
+    {
+        var speaking = voiceSource is { IsPlaying: true } && Game.Time.RealTime - spokeAt < LongestVoice;
+        var step = Game.Time.UnscaledDeltaTime / (speaking ? DuckFall : DuckRise);
+        var next = Math.Clamp(speaking ? duck + step : duck - step, 0f, 1f);
+        if (next == duck)
+        {
+            return;
+        }
+
+        duck = next;
+        Game.Audio.LoopGain = 1f + (DuckedLoopGain - 1f) * duck;
+        if (fanfareSource is { IsPlaying: true })
+        {
+            fanfareSource.Volume = 1f + (DippedFanfare - 1f) * duck;
+        }
+    }
+
+    private IEnumerator<Wait> Celebration(AudioClip? fanfare, AudioClip? phrase)
+    {
+        var sinceStep = Game.Time.RealTime - lastEffectAt;
+        if (sinceStep < StepToFanfare)
+        {
+            yield return Wait.ForRealSeconds(StepToFanfare - sinceStep);
+        }
+
+        if (fanfare is not null && fanfareSource is not null)
+        {
+            fanfareSource.Clip = fanfare;
+            fanfareSource.Volume = 1f;
+            fanfareSource.Play();
+            yield return Wait.ForRealSeconds(FanfareToVoice);
+        }
+
+        Speak(phrase);
     }
 }

@@ -121,8 +121,8 @@ public class CockpitStationTests
 
         Assert.Empty(script.lights);
         Assert.All(script.needles, n => Assert.True(Running(n)));
-        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(12, script.button!.GetComponent<GoToNextSceneScript>()!.sceneNumber);
     }
 
@@ -181,6 +181,7 @@ public class CockpitStationTests
                 switches.ForEach(Tap);
                 switches.ForEach(Tap);
                 expectedLeft = 0;
+                host.Run(SoundManager.StepToFanfare + 0.05f);
                 Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
                 break;
             default:

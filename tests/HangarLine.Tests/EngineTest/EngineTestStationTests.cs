@@ -177,8 +177,8 @@ public class EngineTestStationTests
         Assert.False(script.lever.GetComponent<SpriteRenderer>()!.FlipY);
         Assert.False(script.needle.GetComponent<AnimationComponent>()!.Enabled);
         Assert.Empty(script.indicator);
-        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
     }
 
     public static TheoryData<string> OutOfTurn => new()

@@ -140,8 +140,8 @@ public class PlacementStationTests
         Assert.True(Completed);
         Assert.True(script.stop);
         Assert.Equal(items.Count + 2, script.completePS.PlayCount);
-        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
     }
 
     public static TheoryData<string> OutOfTurn => new()

@@ -81,16 +81,18 @@ public class JigsawStationTests
 
         Assert.Equal(total, Heard.Count(n => n == GameSounds.PlacementChime.Name));
         Assert.Equal(total, Heard.Count(n => n == GameSounds.ButtonClick.Name));
-        Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
         Assert.Equal(1, script.endPS!.PlayCount);
         Assert.True(script.stop);
 
+        // The fanfare follows the last chime, and the voice the fanfare (see CelebrationMixTests).
         Assert.Equal(JigsawScript.JigsawPraise, script.hint!.Value);
         host.Run(0.9f);
-        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
+        Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
         Assert.False(script.button!.ActiveSelf);
         host.Run(0.15f);
         Assert.True(script.button.ActiveSelf);
+        host.Run(0.5f);
+        Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));
 
         // The station stays locked: a press on the (hidden) pieces picks nothing up.
         host.PressOn(first);

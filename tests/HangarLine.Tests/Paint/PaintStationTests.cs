@@ -87,7 +87,6 @@ public class PaintStationTests
         Assert.Equal(1, script.completePS!.PlayCount);
         Assert.Equal(1, Celebrations);
         Assert.Contains(PaintSounds.ColourSparkle.Name, host.Audio.StartedNames);
-        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(Blue, PaintedAirplane.ColourNumber);
 
         // A second later the other pots come back; the colour on the airplane stays locked.
@@ -102,6 +101,7 @@ public class PaintStationTests
         Assert.False(script.button.ActiveSelf);
         host.Run(0.15f);
         Assert.True(script.button.ActiveSelf);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
     }
 
     [Fact]

@@ -148,8 +148,8 @@ public class PouringStationTests
         Assert.True(Completed);
         Assert.Equal(stops.Count, script.completePS!.PlayCount);
         Assert.Equal(1, Heard.Count(n => n == PouringSounds.TruckEngine.Name));
-        Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
+        Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
     }
 
     public static TheoryData<string> OutOfTurnPresses => new()

@@ -1,69 +1,60 @@
 using HangarLine.Desktop.Audio;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Hosting;
-using HangarLine.Shell;
-using HangarLine.Shell.Sound;
-using HangarLine.Stations.Jigsaw;
-using Raylib_cs;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Sound;
 
 namespace HangarLine.Tests.Sound;
 
 /// <summary>
-/// The station's celebration as the player hears it: the last piece's chime and the fanfare, the voice
-/// once the fanfare is under way, and the whole mix, with the music under it, kept from clipping.
+/// Each station's celebration as the player hears it, mixed from what the game played: the last step's
+/// sound, the fanfare and the voice one after another, the voice standing well over the music, the loops
+/// and the dipped fanfare while it speaks, and the whole mix kept from clipping.
 /// </summary>
 public class CelebrationMixTests
 {
-    private const int Rate = 44100;
-    private const float Frame = 1f / 60f;
+    /// <summary>Seconds from the fanfare's start that the mix is listened to.</summary>
+    private const double Listened = 3;
 
     /// <summary>-1 dB below full scale.</summary>
     private static readonly float MinusOneDecibel = MathF.Pow(10f, -1f / 20f);
 
-    [Fact]
-    public void TheVoiceComesOnItsOwnOverTheFanfareAndTheLoudestMixStaysBelowMinusOneDecibel()
+    public static TheoryData<string> Stations => new(Line.Scenes.Skip(1).Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(Stations))]
+    public void The_last_step_the_fanfare_and_the_voice_are_each_heard_and_the_mix_never_clips(string station)
     {
-        var (host, finishedAt) = FinishTheJigsaw();
-        var cheerAt = finishedAt;
-        while (!host.Audio.Started.Any(IsCheer))
+        var host = StationMix.Start(station);
+        var scene = Line.Scenes.Single(s => s.Name == station);
+        Assert.True(PlaybookDriver.PlayUntil(host, scene.Playbook, () => host.Audio.Started.Any(IsFanfare), 240f), "the robot finished the station");
+        host.Run((float)Listened);
+
+        var started = host.Audio.Started;
+        var fanfare = started.Single(IsFanfare);
+        var voice = Assert.Single(started, IsCheer);
+        var voiceLength = ClipSamples.LengthOf(voice.Clip)!.Value;
+
+        // Onsets at least 300 ms apart: whatever sounded last before the fanfare, the fanfare, the voice.
+        var stepSound = started.LastOrDefault(h => h.At <= fanfare.At && h != fanfare && !h.Loop);
+        if (stepSound is not null)
         {
-            host.Step(Frame);
-            cheerAt++;
-            Assert.True(cheerAt - finishedAt < 120, "no cheer-up voice within two seconds");
+            Assert.True(fanfare.At - stepSound.At >= 0.3, $"{stepSound.Clip.Name} and the fanfare start {fanfare.At - stepSound.At:F2} s apart");
         }
 
-        var fanfare = host.Audio.Started.Single(h => h.Clip == GameSounds.EndFanfare);
-        var chime = host.Audio.Started.Last(h => h.Clip == GameSounds.PlacementChime);
-        var cheer = host.Audio.Started.Single(IsCheer);
-        var delay = (cheerAt - finishedAt) * Frame;
-        Assert.InRange(delay, 0.6f, 0.8f);
+        Assert.True(voice.At - fanfare.At >= 0.3, $"the fanfare and the voice start {voice.At - fanfare.At:F2} s apart");
+        Assert.True(voice.At + voiceLength - fanfare.At <= Listened, "the celebration lasts over 3 s");
 
-        // The loudest voice in the cheer's place, over the menu music as it plays on through the game.
-        var voice = GameSounds.CheerUps.Select(Decode).MaxBy(Peak)!;
-        var voiceStart = (int)(delay * Rate);
-        var mix = new float[voiceStart + voice.Length + Rate];
-        Add(mix, GameSounds.PlacementChime.Samples.Samples, chime.Volume, 0);
-        Add(mix, GameSounds.EndFanfare.Samples.Samples, fanfare.Volume, 0);
-        Add(mix, voice, cheer.Volume, voiceStart);
-        var music = GameSounds.MenuMusic.Samples.Samples;
-        for (var i = 0; i < mix.Length; i++)
-        {
-            mix[i] += music[i % music.Length] * 0.5f;
-        }
+        // While it speaks, the voice stands at least 6 dB over everything else that plays.
+        var spoken = StationMix.Render(host, voice.At, voice.At + voiceLength, h => h == voice);
+        var rest = StationMix.Render(host, voice.At, voice.At + voiceLength, h => h != voice);
+        var over = StationMix.Decibels(spoken, rest);
+        Assert.True(over >= 6, $"the voice stands only {over:F1} dB over the rest");
 
-        // The voice stands out over the fanfare's chord while it speaks.
-        var fanfareUnderVoice = GameSounds.EndFanfare.Samples.Samples.AsSpan(voiceStart, Math.Min(voice.Length, GameSounds.EndFanfare.Samples.Samples.Length - voiceStart));
-        Assert.True(Rms(fanfareUnderVoice) * fanfare.Volume < Rms(voice) * cheer.Volume, "the fanfare is as loud as the voice");
-
-        var stereo = new float[mix.Length * 2];
-        for (var i = 0; i < mix.Length; i++)
-        {
-            stereo[2 * i] = stereo[2 * i + 1] = mix[i];
-        }
-
-        new OutputLimiter(Rate).Process(stereo, 2);
-        Assert.True(Peak(stereo) < MinusOneDecibel, $"the mix peaks at {20 * Math.Log10(Peak(stereo)):F2} dBFS");
+        var mix = StationMix.Render(host, fanfare.At - 0.5, fanfare.At + Listened);
+        var stereo = mix.SelectMany(s => new[] { s, s }).ToArray();
+        new OutputLimiter(ClipSamples.Rate).Process(stereo, 2);
+        Assert.True(stereo.Max(MathF.Abs) < MinusOneDecibel, $"the mix peaks at {20 * Math.Log10(stereo.Max(MathF.Abs)):F2} dBFS");
     }
 
     [Theory]
@@ -72,68 +63,18 @@ public class CelebrationMixTests
     [InlineData(40f, OutputLimiter.Ceiling)]
     public void TheLimiterLeavesQuietSoundAloneAndHoldsLoudSoundAtItsCeiling(float amplitude, float expectedPeak)
     {
-        var tone = new float[Rate];
+        var tone = new float[ClipSamples.Rate];
         for (var i = 0; i < tone.Length; i++)
         {
-            tone[i] = amplitude * MathF.Sin(2 * MathF.PI * 440 * i / Rate);
+            tone[i] = amplitude * MathF.Sin(2 * MathF.PI * 440 * i / ClipSamples.Rate);
         }
 
-        tone[Rate / 2] = float.NaN;
-        new OutputLimiter(Rate).Process(tone, 1);
-        Assert.Equal(expectedPeak, Peak(tone), 2);
+        tone[ClipSamples.Rate / 2] = float.NaN;
+        new OutputLimiter(ClipSamples.Rate).Process(tone, 1);
+        Assert.Equal(expectedPeak, tone.Max(MathF.Abs), 2);
     }
 
-    private static (HeadlessHost Host, int Frame) FinishTheJigsaw()
-    {
-        var host = GameHarness.Start(JigsawStation.Scene.Name);
-        host.Step(Frame);
-        var script = host.Game.FindBehaviour<JigsawScript>()!;
-        while (script.jigsawPieces.Count > 0)
-        {
-            var piece = script.jigsawPieces[0];
-            host.PressOn(piece);
-            host.DragTo(host.Game.Find("Area " + piece.Name)!.Position);
-            host.ReleasePointer();
-        }
-
-        // The fanfare started on the frame the last piece went home: the release came one frame later.
-        Assert.Contains(host.Audio.Started, h => h.Clip == GameSounds.EndFanfare);
-        Assert.DoesNotContain(host.Audio.Started, IsCheer);
-        return (host, -1);
-    }
+    private static bool IsFanfare(RecordingAudioDevice.Heard h) => h.Clip == GameSounds.EndFanfare;
 
     private static bool IsCheer(RecordingAudioDevice.Heard h) => GameSounds.CheerUps.Contains(h.Clip);
-
-    private static unsafe float[] Decode(AudioClip clip)
-    {
-        var wave = Raylib.LoadWave(Path.Combine(AppContext.BaseDirectory, clip.AssetPath!));
-        Assert.True(Raylib.IsWaveValid(wave), $"{clip.Name} could not be read");
-        Raylib.WaveFormat(ref wave, Rate, 32, 1);
-        var samples = Raylib.LoadWaveSamples(wave);
-        var copy = new Span<float>(samples, (int)(wave.SampleCount * wave.Channels)).ToArray();
-        Raylib.UnloadWaveSamples(samples);
-        Raylib.UnloadWave(wave);
-        return copy;
-    }
-
-    private static void Add(float[] mix, float[] clip, float volume, int at)
-    {
-        for (var i = 0; i < clip.Length && at + i < mix.Length; i++)
-        {
-            mix[at + i] += clip[i] * volume;
-        }
-    }
-
-    private static float Peak(float[] samples) => samples.Max(MathF.Abs);
-
-    private static double Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples)
-        {
-            sum += s * (double)s;
-        }
-
-        return Math.Sqrt(sum / Math.Max(1, samples.Length));
-    }
 }

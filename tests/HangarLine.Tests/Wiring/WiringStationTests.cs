@@ -127,8 +127,8 @@ public class WiringStationTests
         Assert.Equal(script.coverArea.Position, Cover.Position);
         Assert.False(script.indicator1.ActiveSelf);
         Assert.Equal(3, Heard(WiringSounds.CoverLift.Name));
-        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
+        Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
     }
 
     public static TheoryData<string> OutOfTurn => new()

@@ -32,7 +32,7 @@ public sealed class GoToSceneScript : Behaviour
     {
         if (cheerUpSounds.Count > 0)
         {
-            Game.Run.Sound?.PlayEffect(Pick(cheerUpSounds));
+            Game.Run.Sound?.Speak(Pick(cheerUpSounds));
         }
     }
 

@@ -21,9 +21,6 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time between the completion sequence and the next button.</summary>
     public const float NextButtonDelay = 1f;
 
-    /// <summary>Seconds of game time from the start of the end sound to the cheer-up voice, so the voice is heard on its own.</summary>
-    public const float CheerDelay = 0.7f;
-
     [SetInScene] public SceneObject? button;
     [SetInScene] public AudioClip? completeSound;
     [SetInScene] public AudioClip? endSound;
@@ -165,20 +162,23 @@ public abstract class StationController : Behaviour
         Game.Run.Sound?.PlayEffect(sound ?? completeSound);
     }
 
-    /// <summary>The celebration: the end sound and the end effect, and <see cref="CheerDelay"/> later one cheer-up voice picked at random.</summary>
+    /// <summary>The celebration: the end effect now, and the end sound and one cheer-up voice picked at random, spaced so each is heard.</summary>
     public void TaskComplete()
     {
-        var sound = Game.Run.Sound;
-        sound?.PlayEffect(endSound);
         endPS?.Play();
-        var cheers = sound?.arrayOfCheerUps ?? Array.Empty<AudioClip>();
-        if (cheers.Length == 0)
+        var sound = Game.Run.Sound;
+        if (sound is null)
         {
-            Game.Log.WarningOnce("no-cheers", "This scene has no cheer-up voices; the celebration plays without one.");
             return;
         }
 
-        sound!.PlayEffectAfter(cheers[Game.Random.Range(0, cheers.Length)], CheerDelay);
+        var cheers = sound.arrayOfCheerUps;
+        if (cheers.Length == 0)
+        {
+            Game.Log.WarningOnce("no-cheers", "This scene has no cheer-up voices; the celebration plays without one.");
+        }
+
+        sound.Celebrate(endSound, cheers.Length == 0 ? null : cheers[Game.Random.Range(0, cheers.Length)]);
     }
 
     /// <summary>Shows what the completion shows (the next button) after <see cref="NextButtonDelay"/> seconds of game time.</summary>
