@@ -11,6 +11,13 @@ namespace HangarLine.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
 {
+    /// <summary>
+    /// Frames in each half of a looping stream's buffer: about 0.37 s at 44.1 kHz. The stream is fed once a
+    /// frame, so a frame that stalls (a picture being saved, art being prepared) must not outlast one half,
+    /// or the music and the machines drop out; a quarter of a second's stall is covered with room to spare.
+    /// </summary>
+    public const int StreamBufferFrames = 16384;
+
     private readonly string contentRoot;
     private readonly ILogSink log;
     private readonly Dictionary<AudioClip, LoadedClip?> clips = new(ReferenceEqualityComparer.Instance);
@@ -35,6 +42,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             LimitedOutput.Attach();
             return new RaylibAudioDevice(contentRoot, log);
         }

@@ -26,8 +26,13 @@ internal sealed class InterfacePointer
         var raw = input.Raw;
         if (raw.PointerPressed)
         {
-            pressed = TopButton();
+            var top = ButtonOnTop();
+            pressed = Usable(top);
             pressed?.Press();
+            if (top is { Enabled: true, Interactable: false })
+            {
+                top.Refuse();
+            }
         }
 
         if (raw.PointerReleased && pressed is not null)
@@ -59,7 +64,12 @@ internal sealed class InterfacePointer
     }
 
     /// <summary>The interactable button under the pointer that is not covered by another element that catches the pointer.</summary>
-    private Button? TopButton()
+    private Button? TopButton() => Usable(ButtonOnTop());
+
+    private static Button? Usable(Button? button) => button is { Interactable: true, Enabled: true } ? button : null;
+
+    /// <summary>The button, usable or not, of the topmost element under the pointer that catches it.</summary>
+    private Button? ButtonOnTop()
     {
         var position = input.Raw.PointerPosition;
         var list = drawn.Drawn;
@@ -71,8 +81,7 @@ internal sealed class InterfacePointer
                 continue;
             }
 
-            var button = element.Owner.GetComponent<Button>();
-            return button is { Interactable: true, Enabled: true } ? button : null;
+            return element.Owner.GetComponent<Button>();
         }
 
         return null;

@@ -10,6 +10,7 @@ public sealed class Button : HangarLine.Engine.Core.Component
 {
     private readonly List<Action> listeners = new();
     private readonly List<Action> pressListeners = new();
+    private readonly List<Action> refusedListeners = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -28,6 +29,18 @@ public sealed class Button : HangarLine.Engine.Core.Component
 
     /// <summary>Called the moment the pointer goes down on the button, before any click.</summary>
     public void AddPressListener(Action listener) => pressListeners.Add(listener);
+
+    /// <summary>Called when the pointer goes down on the button while it is not interactable, so a greyed button can still answer.</summary>
+    public void AddRefusedListener(Action listener) => refusedListeners.Add(listener);
+
+    /// <summary>The pointer went down on the button while it was not interactable.</summary>
+    internal void Refuse()
+    {
+        for (var i = 0; i < refusedListeners.Count; i++)
+        {
+            refusedListeners[i]();
+        }
+    }
 
     /// <summary>The pointer went down on the button.</summary>
     internal void Press()

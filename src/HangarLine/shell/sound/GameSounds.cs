@@ -29,6 +29,9 @@ public static class GameSounds
     /// <summary>A soft, low, springy boing (0.35 s): that piece doesn't go there, try again.</summary>
     public static AudioClip WrongBoing { get; } = AudioClip.FromSynth(nameof(WrongBoing), RenderWrongBoing);
 
+    /// <summary>Two soft, muted wooden knocks, the second lower (0.3 s): that can't be pressed yet.</summary>
+    public static AudioClip NotReady { get; } = AudioClip.FromSynth(nameof(NotReady), RenderNotReady);
+
     /// <summary>The cheerful menu tune, 16 s, meant to be played looping.</summary>
     public static AudioClip MenuMusic { get; } = AudioClip.FromSynth(nameof(MenuMusic), () => MenuTune.Render().ToPcm());
 
@@ -119,6 +122,15 @@ public static class GameSounds
         Synth.Tone(sound, 0, Pitch.Sweep(320, 860, 0.09), new SineWave(), Envelope.Percussive(0.004, 0.22));
         Synth.Tone(sound, 0, Pitch.Sweep(640, 1720, 0.09), new SineWave(), Envelope.Percussive(0.004, 0.1), 0.1f);
         return Finish(sound, peak: 0.65f, fade: 0.01);
+    }
+
+    private static PcmBuffer RenderNotReady()
+    {
+        var sound = new SampleBuffer(0.3);
+        Instruments.Marimba(sound, 0, Synth.Note("A4"), ring: 0.12);
+        Instruments.Marimba(sound, 0.11, Synth.Note("E4"), ring: 0.16);
+        sound.LowPass(2400);
+        return Finish(sound, peak: 0.7f, fade: 0.01);
     }
 
     private static PcmBuffer RenderWrongBoing()

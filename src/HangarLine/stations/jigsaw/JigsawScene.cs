@@ -28,6 +28,7 @@ public static class JigsawScene
             completeSound = GameSounds.PlacementChime,
             endSound = GameSounds.EndFanfare,
             correctSound = GameSounds.PlacementChime,
+            wrongSound = GameSounds.WrongBoing,
             completePS = SceneDressing.AddEffect(game, "completePS", ShellEffects.PlacementSparkle, Vector3.Zero),
             endPS = SceneDressing.AddEffect(game, "endPS", ShellEffects.ConfettiShower, new Vector3(0, -5.5f, 0)),
             button = nextButton,

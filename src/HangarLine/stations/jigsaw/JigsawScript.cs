@@ -21,6 +21,12 @@ public sealed class JigsawScript : StationController
     [SetInScene] public List<SceneObject> jigsawArea = new();
     [SetInScene] public AudioClip? correctSound;
 
+    /// <summary>The soft "try again" of a piece let go away from its place, as it goes back.</summary>
+    [SetInScene] public AudioClip? wrongSound;
+
+    /// <summary>World units a piece must be carried from where it was picked up before letting it go counts as a wrong drop.</summary>
+    public const float WrongDropDistance = 0.3f;
+
     public int index;
 
     protected override bool LockedAtStart => false;
@@ -74,10 +80,17 @@ public sealed class JigsawScript : StationController
 
     public override void OnTouchEnded()
     {
-        if (selectedItem is { } piece)
+        if (selectedItem is not { } piece)
         {
-            Drop(piece, returnToOrigin: true);
+            return;
         }
+
+        if (System.Numerics.Vector3.Distance(piece.Position, previousPosition) > WrongDropDistance)
+        {
+            Game.Run.Sound?.PlayEffect(wrongSound);
+        }
+
+        Drop(piece, returnToOrigin: true);
     }
 
     private void Place(SceneObject piece)

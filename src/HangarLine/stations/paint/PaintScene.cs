@@ -46,6 +46,7 @@ public static class PaintScene
         var script = game.CreateObject("PaintManager").AddComponent(new PaintScript
         {
             paintSound = PaintSounds.SprayLoop,
+            notReadySound = GameSounds.NotReady,
             completeSound = PaintSounds.ColourSparkle,
             endSound = GameSounds.EndFanfare,
             completePS = SceneDressing.AddEffect(game, "completePS", ShellEffects.Twinkle with { EmitRadius = 3f }, Vector3.Zero),
@@ -77,6 +78,7 @@ public static class PaintScene
         var x = (colour - (PaintedAirplane.Colours.Count - 1) / 2f) * PotSpacing;
         var name = PaintedAirplane.Colours[colour].Name + " Paint";
         var button = UiBuilder.AddButton(game, canvas, name, PaintArt.Pot(colour), UiPlace.From(0.5f, 0f, x, PotRowHeight, PotSize, PotSize), () => script.colorButtonPressed(colour));
+        button.AddRefusedListener(script.colorButtonRefused);
         button.Owner.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.06f, 1.1f + 0.1f * colour));
         return button.Owner;
     }

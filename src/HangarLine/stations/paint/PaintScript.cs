@@ -27,6 +27,9 @@ public sealed class PaintScript : StationController
     [SetInScene] public float delayColorTime;
     [SetInScene] public List<SceneObject> paintMachine = new();
     [SetInScene] public AudioClip? paintSound;
+
+    /// <summary>The soft knock of a greyed pot pressed while the paint is still settling.</summary>
+    [SetInScene] public AudioClip? notReadySound;
     [SetInScene] public List<ParticleEffect> purplePaintPS = new();
     [SetInScene] public List<ParticleEffect> bluePaintPS = new();
     [SetInScene] public List<ParticleEffect> yellowPaintPS = new();
@@ -50,6 +53,9 @@ public sealed class PaintScript : StationController
     }
 
     /// <summary>Bound to paint pot <paramref name="i"/>: that colour is sprayed on and fades in over the airplane.</summary>
+    /// <summary>A greyed pot was pressed: it answers that it is not ready yet.</summary>
+    public void colorButtonRefused() => Game.Run.Sound?.PlayEffect(notReadySound);
+
     public void colorButtonPressed(int i)
     {
         if (i < 0 || i >= buttonPressed.Count || i >= airplaneColor.Count)
