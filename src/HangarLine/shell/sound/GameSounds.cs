@@ -41,7 +41,7 @@ public static class GameSounds
         Voice("GreatJob", "great-job"),
         Voice("WellDone", "well-done"),
         Voice("Awesome", "awesome"),
-        Voice("YouDidIt", "you-did-it"),
+        Voice("Hooray", "hooray"),
         Voice("Super", "super"),
         Voice("Fantastic", "fantastic"),
     ];
