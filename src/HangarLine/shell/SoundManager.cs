@@ -30,6 +30,12 @@ public sealed class SoundManager : Behaviour
     /// <summary>Seconds the loops take to come back after the voice.</summary>
     public const float DuckRise = 0.35f;
 
+    /// <summary>The loops' gain for a moment after each effect, so a tap or a click is heard over the machines: about 10 dB down, at once, as the effect starts.</summary>
+    public const float ActionDipGain = 0.3f;
+
+    /// <summary>Seconds the loops stay dipped after an effect starts, before they come back.</summary>
+    public const float ActionDipHold = 0.2f;
+
     /// <summary>Seconds after which a voice no longer holds the loops down, even if the output still says it plays.</summary>
     public const float LongestVoice = 2.5f;
 
@@ -58,8 +64,11 @@ public sealed class SoundManager : Behaviour
     private double lastEffectAt = double.NegativeInfinity;
     private double spokeAt = double.NegativeInfinity;
 
-    /// <summary>How far the loops are dipped: 0 not at all, 1 all the way to <see cref="DuckedLoopGain"/>.</summary>
+    /// <summary>How far the loops are dipped for the voice: 0 not at all, 1 all the way to <see cref="DuckedLoopGain"/>.</summary>
     private float duck;
+
+    /// <summary>How far the loops are dipped for an effect: 0 not at all, 1 all the way to <see cref="ActionDipGain"/>.</summary>
+    private float dip;
 
     public override void OnCreate()
     {
@@ -79,6 +88,8 @@ public sealed class SoundManager : Behaviour
 
         effectSource.PlayOneShot(x, 1f);
         lastEffectAt = Game.Time.RealTime;
+        dip = 1f;
+        ApplyLoopGain();
     }
 
     /// <summary>Plays the shared button click once.</summary>
@@ -136,21 +147,30 @@ public sealed class SoundManager : Behaviour
 
     public override void OnFrame()
     {
-        var speaking = voiceSource is { IsPlaying: true } && Game.Time.RealTime - spokeAt < LongestVoice;
-        var step = Game.Time.UnscaledDeltaTime / (speaking ? DuckFall : DuckRise);
-        var next = Math.Clamp(speaking ? duck + step : duck - step, 0f, 1f);
-        if (next == duck)
-        {
-            return;
-        }
-
-        duck = next;
-        Game.Audio.LoopGain = 1f + (DuckedLoopGain - 1f) * duck;
-        if (fanfareSource is { IsPlaying: true })
+        var now = Game.Time.RealTime;
+        var frame = Game.Time.UnscaledDeltaTime;
+        var speaking = voiceSource is { IsPlaying: true } && now - spokeAt < LongestVoice;
+        var dipping = now - lastEffectAt < ActionDipHold;
+        var wasDucked = duck;
+        duck = Follow(duck, speaking ? 1f : 0f, speaking ? DuckFall : DuckRise, frame);
+        dip = dipping ? dip : Follow(dip, 0f, DuckRise, frame);
+        ApplyLoopGain();
+        if (duck != wasDucked && fanfareSource is { IsPlaying: true })
         {
             fanfareSource.Volume = 1f + (DippedFanfare - 1f) * duck;
         }
     }
+
+    /// <summary>A dip's depth one frame on: it moves towards where it is going, all the way in <paramref name="seconds"/>.</summary>
+    private static float Follow(float depth, float towards, float seconds, float frame)
+    {
+        var step = frame / seconds;
+        return towards > depth ? Math.Min(towards, depth + step) : Math.Max(towards, depth - step);
+    }
+
+    /// <summary>The loops sound at the lower of the two dips.</summary>
+    private void ApplyLoopGain() =>
+        Game.Audio.LoopGain = Math.Min(1f + (DuckedLoopGain - 1f) * duck, 1f + (ActionDipGain - 1f) * dip);
 
     private IEnumerator<Wait> Celebration(AudioClip? fanfare, AudioClip? phrase)
     {

@@ -148,11 +148,15 @@ public static class EngineTestScene
         script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Down Hint", new Vector3(ThrottleX - 0.85f, ThrottleMinY + 0.4f, 0)));
     }
 
+    /// <summary>The engines' hum sits under the switches and the music: about 8 dB below the clip's own level.</summary>
+    private const float HumVolume = 0.4f;
+
     private static AudioSource AddEngineSound(GameRuntime game) =>
         game.CreateObject("Engine Sound").AddComponent(new AudioSource
         {
             Clip = EngineTestSounds.EngineHum,
             Loop = true,
+            Volume = HumVolume,
             Pitch = EngineTestingScript.StoppedPitch,
         });
 }

@@ -61,11 +61,16 @@ public static class EngineTestSounds
         var sound = new SampleBuffer(0.12);
 
         // The toggle's click and, a moment later, the softer tick of it settling.
-        Synth.NoiseBurst(sound, 0, Envelope.Percussive(0.0005, 0.01), seed: 191, 0.8f, lowPass: _ => 7000, highPass: _ => 1500);
-        Synth.SteadySine(sound, 0, 2400, Envelope.Percussive(0.0005, 0.03), 0.3f);
+        Synth.NoiseBurst(sound, 0, Envelope.Percussive(0.0005, 0.01), seed: 191, 0.5f, lowPass: _ => 7000, highPass: _ => 1500);
+        Synth.SteadySine(sound, 0, 2400, Envelope.Percussive(0.0005, 0.05), 0.3f);
         Synth.NoiseBurst(sound, 0.035, Envelope.Percussive(0.0005, 0.008), seed: 193, 0.4f, lowPass: _ => 6000, highPass: _ => 2000);
         Synth.Tone(sound, 0, Pitch.Sweep(300, 150, 0.03), new SineWave(), Envelope.Percussive(0.001, 0.05), 0.4f);
-        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.004);
+
+        // The switch's body knocking on the panel, a little longer, so the click is full as well as bright.
+        Synth.Tone(sound, 0.008, Pitch.Sweep(900, 600, 0.04), new TriangleWave(), Envelope.Percussive(0.004, 0.08), 0.5f);
+
+        // As loud as a station's sound may be: the hum is kept down under it.
+        return ClipFinish.Finish(sound, peak: 0.44f, fade: 0.004);
     }
 
     private static PcmBuffer RenderPlugSnap()

@@ -42,6 +42,6 @@ public static class InteriorSounds
         Synth.NoiseBurst(sound, 0.005, Envelope.Percussive(0.004, 0.06), seed: 179, 0.35f, lowPass: _ => 1800, highPass: _ => 300);
         Instruments.Bell(sound, 0.09, Synth.Note("C6"), 0.22f, ring: 0.25);
         sound.LowPass(6000);
-        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.02);
+        return ClipFinish.Finish(sound, peak: 0.44f, fade: 0.02);
     }
 }

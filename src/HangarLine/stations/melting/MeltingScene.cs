@@ -23,6 +23,9 @@ public static class MeltingScene
 
     /// <summary>Where the crane turns, and how far below it the hook hangs.</summary>
     public static readonly Vector3 CranePivot = new(1.6f, 4.4f, 0);
+    /// <summary>The fire's, the boiling's and the grinder's volume: under the taps, the levers and the music.</summary>
+    public const float MachineVolume = 0.35f;
+
     public const float HookDrop = 4f;
     public const float ClawAngle = 40f;
 
@@ -111,7 +114,7 @@ public static class MeltingScene
         var pot = StationSceneKit.AddSprite(game, "Pot", MeltingArt.PotBack, PotSize, PotAt, PotOrder);
         StationSceneKit.AddSprite(game, "Pot Front", MeltingArt.PotFront, PotSize, PotAt, PotFrontOrder);
         script.pot = pot;
-        script.fireSound = pot.AddComponent(new AudioSource { Clip = MeltingSounds.FireWhoosh, Loop = true, Volume = 0.5f });
+        script.fireSound = pot.AddComponent(new AudioSource { Clip = MeltingSounds.FireWhoosh, Loop = true, Volume = MachineVolume });
         script.boilSound = AddLoop(game, "Boiling", PotAt, MeltingSounds.Boiling);
         script.steamPS = SceneDressing.AddEffect(game, "steamPS", ShellEffects.Steam, PotAt + new Vector3(0, 1f, 0));
 
@@ -164,6 +167,6 @@ public static class MeltingScene
     {
         var o = game.CreateObject(name);
         o.Position = at;
-        return o.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = 0.5f });
+        return o.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = MachineVolume });
     }
 }

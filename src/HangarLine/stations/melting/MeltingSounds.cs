@@ -45,7 +45,9 @@ public static class MeltingSounds
         LoopVoices.SeamlessTone(sound, motor.Times(2), new SineWave(), 0.3f);
         sound.LowPass(1400);
         LoopVoices.Throb(sound, rate: 4, depth: 0.12f);
-        return ClipFinish.FinishLoop(sound, peak: 0.3f);
+
+        // The hall is busy with loops: the motor keeps under the taps and the music.
+        return ClipFinish.FinishLoop(sound, peak: 0.2f);
     }
 
     private static PcmBuffer RenderPotSplash()
@@ -111,7 +113,7 @@ public static class MeltingSounds
         LoopVoices.SeamlessNoise(sound, seed: 97, gain: 1f, lowPass: 1200, highPass: 150);
         LoopVoices.SeamlessTone(sound, Pitch.Constant(70).WithVibrato(0.05, 4), new SineWave(), 0.5f);
         LoopVoices.Throb(sound, rate: 4, depth: 0.2f);
-        return ClipFinish.FinishLoop(sound, peak: 0.28f);
+        return ClipFinish.FinishLoop(sound, peak: 0.2f);
     }
 
     private static PcmBuffer RenderGrinder()

@@ -130,6 +130,7 @@ public sealed class MetalMeltingScript : StationController
     {
         HintMarkers.HideHead(indicator);
         stop = true;
+        Game.Run.Sound?.PlayButtonClick();
         Game.Run.Sound?.PlayLoop(clawSound);
         var piece = metal[0];
         Game.Tweens.RotateTo(claw, -clawAngle, CraneSwing).OnComplete(() =>

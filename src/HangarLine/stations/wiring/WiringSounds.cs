@@ -25,7 +25,7 @@ public static class WiringSounds
         Instruments.MetalBar(sound, 0.18, Synth.Note("C6"), 0.3f, ring: 0.3);
         Instruments.Bell(sound, 0.2, Synth.Note("G6"), 0.25f, ring: 0.25);
         sound.LowPass(7000);
-        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.01);
+        return ClipFinish.Finish(sound, peak: 0.44f, fade: 0.01);
     }
 
     private static PcmBuffer RenderPartClunk()
@@ -37,6 +37,6 @@ public static class WiringSounds
         Synth.NoiseBurst(sound, 0.01, Envelope.Percussive(0.0005, 0.012), seed: 173, 0.5f, lowPass: _ => 4500, highPass: _ => 1100);
         Instruments.MetalBar(sound, 0.012, Synth.Note("A5"), 0.22f, ring: 0.22);
         sound.LowPass(5000);
-        return ClipFinish.Finish(sound, peak: 0.4f, fade: 0.01);
+        return ClipFinish.Finish(sound, peak: 0.44f, fade: 0.01);
     }
 }
