@@ -60,7 +60,7 @@ public static class GameSounds
         Synth.Tone(sound, 0, Pitch.Sweep(1400, 520, 0.03), new SineWave(), Envelope.Percussive(0.0015, 0.05));
         Synth.Tone(sound, 0, Pitch.Sweep(2800, 1040, 0.03), new SineWave(), Envelope.Percussive(0.001, 0.018), 0.12f);
         Synth.NoiseBurst(sound, 0, Envelope.Percussive(0.0005, 0.008), seed: 11, 0.1f, lowPass: _ => 3000);
-        return Finish(sound, peak: 0.85f, fade: 0.003);
+        return Finish(sound, peak: 0.75f, fade: 0.003);
     }
 
     private static PcmBuffer RenderPlacementChime()
@@ -75,7 +75,7 @@ public static class GameSounds
         Instruments.Bell(sound, 2 * 0.085, Synth.Note("C7"), 0.22f, ring: 0.32);
 
         // Heard many times over in a row where pieces go home one after another: a little softer than a one-off sound.
-        return Finish(sound, peak: 0.55f, fade: 0.02);
+        return Finish(sound, peak: 0.46f, fade: 0.02);
     }
 
     private static PcmBuffer RenderEndFanfare()
