@@ -7,7 +7,11 @@
 # Needs: festival with the HTS voice festvox-us-slt-hts, sox and oggenc
 #   (Debian/Ubuntu: apt-get install festival festvox-us-slt-hts sox vorbis-tools).
 # If pocketsphinx and its English model are there too (apt-get install pocketsphinx
-# pocketsphinx-en-us), every phrase is listened to and must be heard as its own words.
+# pocketsphinx-en-us), every phrase is listened to, alone and mixed over what plays under the voice in
+# the game (the music and the fanfare's chord, dipped as the game dips them, written by tools/mix-bed.cs
+# with the .NET SDK, at four places in the tune), and must be heard as its own words each time: not as
+# another phrase, nor as one of the near misses below ("you didn't", "not yet"...), which a child
+# could take for the opposite of praise.
 set -euo pipefail
 
 repo_root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -106,6 +110,9 @@ if ! command -v pocketsphinx_continuous >/dev/null 2>&1 || [ ! -d "$model/en-us"
     exit 0
 fi
 
+# Words a listener might hear instead of praise: each is a choice the recogniser has too.
+near_misses=("you didn't" "you did not" "not yet" "no" "oh no" "try again" "good" "well then" "soup")
+
 words() { printf '%s' "$1" | tr '[:upper:]' '[:lower:]' | tr -d '!?.,'; }
 {
     echo "#JSGF V1.0;"
@@ -116,21 +123,54 @@ words() { printf '%s' "$1" | tr '[:upper:]' '[:lower:]' | tr -d '!?.,'; }
         printf '%s( %s )' "$sep" "$(words "${entry#*=}")"
         sep=" | "
     done
+    for miss in "${near_misses[@]}"; do
+        printf ' | ( %s )' "$miss"
+    done
     echo ";"
 } >"$work/phrases.gram"
+
+# What the recogniser hears in a file, choosing among the phrases and the near misses.
+hear() {
+    sox "$1" -r 16000 -c 1 -b 16 "$1.16k.wav"
+    pocketsphinx_continuous -infile "$1.16k.wav" -hmm "$model/en-us" -dict "$model/cmudict-en-us.dict" \
+        -jsgf "$work/phrases.gram" -logfn /dev/null 2>/dev/null | tr -s ' \n' ' ' | sed 's/^ //; s/ $//'
+}
+
+# What plays under the voice in the game, at four places in the tune.
+beds=()
+if command -v dotnet >/dev/null 2>&1; then
+    for from in 0 4 8 12; do
+        if dotnet run "$repo_root/tools/mix-bed.cs" -- "$work/bed-$from.wav" 2.5 "$from" >"$work/bed.log" 2>&1; then
+            sox -D "$work/bed-$from.wav" -r "$rate" "$work/bed-$from.$rate.wav"
+            beds+=("$from")
+        else
+            cat "$work/bed.log" >&2
+            echo "render-voices: tools/mix-bed.cs failed; the phrases could not be heard in the mix." >&2
+            exit 1
+        fi
+    done
+else
+    echo "render-voices: the .NET SDK is not installed; the phrases are heard alone only, not in the game's mix."
+fi
 
 heard_wrong=0
 for entry in "${phrases[@]}"; do
     name="${entry%%=*}"
     want="$(words "${entry#*=}")"
-    sox "$work/$name.wav" -r 16000 -c 1 -b 16 "$work/$name.16k.wav"
-    heard="$(pocketsphinx_continuous -infile "$work/$name.16k.wav" -hmm "$model/en-us" -dict "$model/cmudict-en-us.dict" \
-        -jsgf "$work/phrases.gram" -logfn /dev/null 2>/dev/null | tr -s ' \n' ' ' | sed 's/^ //; s/ $//')"
-    if [ "$heard" = "$want" ]; then
-        printf 'heard %-24s "%s"\n' "$name.ogg" "$heard"
-    else
-        printf 'render-voices: %s should say "%s" but was heard as "%s"\n' "$name.ogg" "$want" "$heard" >&2
-        heard_wrong=1
-    fi
+    heard="$(hear "$work/$name.wav")"
+    report="alone \"$heard\""
+    [ "$heard" = "$want" ] || heard_wrong=1
+    for from in "${beds[@]}"; do
+        # The phrase at its level in the game (the voice plays at full volume) over the bed, from the voice's start.
+        sox -D -m -v 1 "$work/$name.wav" -v 1 "$work/bed-$from.$rate.wav" "$work/$name.over-$from.wav" trim 0 "$(soxi -D "$work/$name.wav")"
+        in_mix="$(hear "$work/$name.over-$from.wav")"
+        report="$report, over the tune at ${from}s \"$in_mix\""
+        [ "$in_mix" = "$want" ] || heard_wrong=1
+    done
+    printf 'heard %-24s %s\n' "$name.ogg" "$report"
 done
+
+if ((heard_wrong)); then
+    echo "render-voices: a phrase was heard as other words; change its words or the voice and rerun." >&2
+fi
 exit "$heard_wrong"
