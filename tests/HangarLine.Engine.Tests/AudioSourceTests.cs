@@ -57,4 +57,30 @@ public class AudioSourceTests
         source.PlayOneShot(hum);
         Assert.Equal(before, host.Audio.Started.Count);
     }
+
+    [Fact]
+    public void The_loop_gain_dips_every_loop_playing_or_started_later_and_no_other_sound_and_a_still_loop_stays_silent()
+    {
+        var chime = host.Game.CreateObject("chime").AddComponent(new AudioSource { Clip = hum, Volume = 0.6f });
+        chime.Play();
+        var still = host.Game.CreateObject("fan").AddComponent(new AudioSource { Clip = hum, Loop = true, Pitch = 0f });
+        still.Play();
+        var (loopVoice, chimeVoice, stillVoice) = (host.Audio.Started[0].Voice, host.Audio.Started[1].Voice, host.Audio.Started[2].Voice);
+
+        host.Game.Audio.LoopGain = 0.25f;
+        Assert.Equal(0.2f, host.Audio.VolumeOf(loopVoice), 5);
+        Assert.Equal(0.6f, host.Audio.VolumeOf(chimeVoice));
+        Assert.Equal(0f, host.Audio.VolumeOf(stillVoice));
+
+        var later = host.Game.CreateObject("belt").AddComponent(new AudioSource { Clip = hum, Loop = true, Volume = 0.4f });
+        later.Play();
+        Assert.Equal(0.1f, host.Audio.Started.Last().Volume, 5);
+
+        // Back to full, each at its own volume; the still one stays silent until its pitch rises.
+        host.Game.Audio.LoopGain = 1f;
+        Assert.Equal(0.8f, host.Audio.VolumeOf(loopVoice));
+        Assert.Equal(0f, host.Audio.VolumeOf(stillVoice));
+        still.Pitch = 1f;
+        Assert.Equal(1f, host.Audio.VolumeOf(stillVoice));
+    }
 }
