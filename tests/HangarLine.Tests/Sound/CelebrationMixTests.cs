@@ -51,6 +51,9 @@ public class CelebrationMixTests
         var over = StationMix.Decibels(spoken, rest);
         Assert.True(over >= 6, $"the voice stands only {over:F1} dB over the rest");
 
+        // Once it has spoken, the music and the machines are back at their own volumes.
+        Assert.Equal(1f, host.Game.Audio.LoopGain);
+
         var mix = StationMix.Render(host, fanfare.At - 0.5, fanfare.At + Listened);
         var stereo = mix.SelectMany(s => new[] { s, s }).ToArray();
         new OutputLimiter(ClipSamples.Rate).Process(stereo, 2);
