@@ -7,9 +7,6 @@ namespace HangarLine.Tests.Sound;
 /// <summary>Every tap of the child answers with a sound heard over the machines and the music that play at that moment.</summary>
 public class ActionSoundTests
 {
-    /// <summary>Seconds of a tap's sound compared with what plays under it: its attack, where the ear finds it.</summary>
-    private const double Attack = 0.06;
-
     [Theory]
     [InlineData("9. Engine Testing Scene", nameof(EngineTestSounds.EngineSwitchClick))]
     [InlineData("3. Metal Melting Scene", nameof(GameSounds.ButtonClick))]
@@ -21,9 +18,7 @@ public class ActionSoundTests
 
         var taps = host.Audio.Started.Where(h => h.Clip.Name == clip).ToList();
         Assert.NotEmpty(taps);
-        var over = taps.Select(tap => StationMix.Decibels(
-            StationMix.Render(host, tap.At, tap.At + Attack, h => h == tap),
-            StationMix.Render(host, tap.At, tap.At + Attack, h => h.Loop))).ToList();
+        var over = taps.Select(tap => StationMix.OverTheLoops(host, tap)).ToList();
         Assert.True(over.Min() >= 6, $"each {clip} stands this many dB over the loops and the music: {string.Join(", ", over.Select(d => d.ToString("F1")))}");
     }
 }

@@ -25,6 +25,14 @@ public static class StationMix
     public static float[] Render(HeadlessHost host, double from, double to, Func<RecordingAudioDevice.Heard, bool>? only = null) =>
         RecordedMix.Render(host.Audio, ClipSamples.Of, from, to, only, ClipSamples.Rate);
 
+    /// <summary>Seconds of a tap's sound compared with what plays under it: its attack, where the ear finds it.</summary>
+    public const double Attack = 0.06;
+
+    /// <summary>How many dB a sound's attack stands over the loops and the music playing with it.</summary>
+    public static double OverTheLoops(HeadlessHost host, RecordingAudioDevice.Heard sound) => Decibels(
+        Render(host, sound.At, sound.At + Attack, h => h == sound),
+        Render(host, sound.At, sound.At + Attack, h => h.Loop));
+
     /// <summary>How many dB louder (RMS) <paramref name="loud"/> is than <paramref name="quiet"/>.</summary>
     public static double Decibels(float[] loud, float[] quiet) => 20 * Math.Log10(Rms(loud) / Math.Max(Rms(quiet), 1e-9));
 
