@@ -99,7 +99,8 @@ public class FullWindowAdTests
         ads.Click(show);
         var close = ads.RectOf("Close Button");
         Assert.True(close.Width >= 60 && close.Height >= 60, $"close button {close}");
-        Assert.True(close.Width > ads.RectOf("Ad Link Button").Height, "the close button is the big one");
+        var link = ads.RectOf("Ad Link Button");
+        Assert.True(close.Height > 2 * link.Height && close.Width * close.Height > 1.3f * link.Width * link.Height, $"close {close}, link {link}: the close button is the big one");
 
         ads.Click("Close Button");
         ads.Host.Step();
@@ -108,6 +109,19 @@ public class FullWindowAdTests
         Assert.Equal(1, ads.Count(closedLine));
         Assert.Equal("0", ads.TextOf("Success Count"));
         Assert.Equal(1f, ads.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Every_creatives_picture_is_in_the_scene_before_any_ad_shows_it_so_its_art_is_made_in_time()
+    {
+        var pictures = ads.Game.Objects.SelectMany(o => o.Components.OfType<Engine.Interface.Image>()).Select(i => i.Sprite).ToList();
+
+        // One on the banner strip and one on the full-window panel for each.
+        Assert.All(HouseCreative.All, creative => Assert.Equal(2, pictures.Count(p => p == creative.Art)));
+        ads.StartAds();
+        ads.Click("Show Interstitial Button");
+        var shown = ads.Game.Objects.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Ad Art", StringComparison.Ordinal)).ToList();
+        Assert.Equal(((HouseAd)MobAdsNetwork.interstitial!).Creative!.Art, Assert.Single(shown).GetComponent<Engine.Interface.Image>()!.Sprite);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class AdsWindowTests : IDisposable
     }
 
     /// <summary>One house colour behind everything, from edge to edge and over the banner's place, with the promo picture in the middle.</summary>
-    private static bool ShowsFullWindowAd(SKBitmap shot)
+    internal static bool ShowsFullWindowAd(SKBitmap shot)
     {
         var backdrop = shot.GetPixel(4, Height / 2);
         return IsHouseBackdrop(backdrop)

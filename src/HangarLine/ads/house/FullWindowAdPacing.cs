@@ -25,9 +25,6 @@ public sealed class FullWindowAdPacing
         this.loadingScene = loadingScene;
     }
 
-    /// <summary>No pacing by scenes: for a network that is not on the line, such as one a test builds by itself.</summary>
-    public static FullWindowAdPacing None => new("", "");
-
     /// <summary>Whether a full-window ad may open in the current stop.</summary>
     public bool AllowsAnAd => stop != lastAdStop + 1 && stop != menuStop && stop != menuStop + 1;
 

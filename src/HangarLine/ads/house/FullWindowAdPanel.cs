@@ -24,8 +24,8 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     public const string WatchCaption = "Watch to the end to earn your reward!";
     public const string LinkLabel = "For grown-ups";
 
-    /// <summary>Side in interface units of the close button: the largest item in its corner, 94 pixels in a 720-pixel window.</summary>
-    public const float CloseSize = 1.3f;
+    /// <summary>Side in interface units of the close button: the largest item in its corner, 101 pixels in a 720-pixel window.</summary>
+    public const float CloseSize = 1.4f;
     public const string EarnedCaption = "Well done! You earned your reward!";
 
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
@@ -37,7 +37,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
 
     private readonly Image backdrop;
     private readonly SceneObject content;
-    private readonly Image art;
+    private readonly CreativePictures art;
     private readonly Text headline;
     private readonly Text tagline;
     private readonly Text caption;
@@ -53,7 +53,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     private double countEndsAt;
     private bool counting;
 
-    private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
+    private FullWindowAdPanel(Image backdrop, SceneObject content, CreativePictures art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
     {
         this.backdrop = backdrop;
         this.content = content;
@@ -81,8 +81,8 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     {
         var root = UiBuilder.AddCanvas(game, "House Full Window Ad", SortOrder, modal: true, aboveOverlays: true, fullWindow: true, parent: parent);
         var centre = new Vector2(0.5f, 0.5f);
-        var corner = UiPlace.From(1f, 1f, -0.9f, -0.9f, CloseSize, CloseSize);
-        var besideCorner = UiPlace.From(1f, 1f, -2.35f, -0.9f, 1f, 1f);
+        var corner = UiPlace.From(1f, 1f, -0.95f, -0.95f, CloseSize, CloseSize);
+        var besideCorner = UiPlace.From(1f, 1f, -2.45f, -0.95f, 1f, 1f);
 
         // The backdrop catches every press that misses the panel's buttons.
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
@@ -92,11 +92,11 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
         var content = game.CreateObject("Ad Content", root);
         var caption = AdUi.Label(game, content, "Ad Caption", "", 0.42f, UiPlace.Centre(0f, 4.25f, 10.5f, 0.7f));
-        var art = AdUi.Picture(game, content, "Ad Art", null, UiPlace.Centre(0f, 1.05f, 8f, 8f / HouseCreative.ArtAspect));
+        var art = CreativePictures.Add(game, content, "Ad Art", UiPlace.Centre(0f, 1.05f, 8f, 8f / HouseCreative.ArtAspect));
         var star = AdUi.Picture(game, content, "Reward Star", StarArt, UiPlace.Centre(3.7f, 3.3f, 1.7f, 1.7f)).Owner;
         var headline = AdUi.Label(game, content, "Ad Headline", "", 0.58f, UiPlace.Centre(0f, -2.2f, ContentWidth, 0.8f));
         var tagline = AdUi.Label(game, content, "Ad Tagline", "", 0.36f, UiPlace.Centre(0f, -2.95f, ContentWidth, 0.6f));
-        var link = AdUi.LabelledButton(game, content, "Ad Link Button", LinkArt, UiPlace.Centre(0f, -3.85f, 2.6f, 0.7f), LinkLabel, 0.28f, Palette.Navy);
+        var link = AdUi.LabelledButton(game, content, "Ad Link Button", LinkArt, UiPlace.Centre(0f, -3.9f, 2.3f, 0.6f), LinkLabel, 0.25f, Palette.Navy);
         var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, besideCorner).Owner;
         var countdown = AdUi.Label(game, badge, "Countdown", "", 0.45f, besideCorner with { Position = Vector2.Zero });
         var close = UiBuilder.AddButton(game, root, "Close Button", CloseArt, corner);
@@ -114,7 +114,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         var creative = ad.Creative!;
         Showing = ad;
         backdrop.Color = creative.Backdrop;
-        art.Sprite = creative.Art;
+        art.Show(creative);
         headline.Value = creative.Headline;
         tagline.Value = creative.Tagline;
         caption.Value = ad.IsRewarded ? WatchCaption : "";

@@ -7,9 +7,10 @@ namespace HangarLine.Shell.Gate;
 
 /// <summary>
 /// The grown-ups' gate in front of everything that leaves the game (the rate button, an ad's link): a
-/// panel asks for three numbers written out as words, which a reader can tap and a small child cannot.
-/// A wrong number or the way back closes it and the game goes on where it was; only the right three
-/// numbers let the link open. There is one gate for the whole game, above every scene and ad.
+/// panel asks for four numbers written out as words, which a reader can tap and a small child cannot.
+/// A wrong number, a press beside the panel or the way back closes it and the game goes on where it was,
+/// so random presses end it long before they could find the numbers; only the right four let the link
+/// open. There is one gate for the whole game, above every scene and ad.
 /// </summary>
 public sealed class GrownUpGate : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class GrownUpGate : Behaviour
     public const string BackLabel = "Back to the game";
 
     /// <summary>How many numbers the gate asks for.</summary>
-    public const int Length = 3;
+    public const int Length = 4;
 
     public static readonly IReadOnlyList<string> NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
@@ -61,7 +62,7 @@ public sealed class GrownUpGate : Behaviour
             asked[i] = Game.Random.Range(0, NumberWords.Count);
         }
 
-        instruction.Value = $"To go on, tap the numbers {NumberWords[asked[0]]}, {NumberWords[asked[1]]}, {NumberWords[asked[2]]}.";
+        instruction.Value = $"To go on, tap the numbers {string.Join(", ", asked.Select(n => NumberWords[n]))}.";
         typed = 0;
         ShowTyped();
         onPassed = passed;
@@ -91,7 +92,7 @@ public sealed class GrownUpGate : Behaviour
         }
     }
 
-    /// <summary>The way back: the gate closes and nothing leaves the game.</summary>
+    /// <summary>The way back, and a press beside the panel: the gate closes and nothing leaves the game.</summary>
     internal void Close()
     {
         onPassed = null;
@@ -112,22 +113,25 @@ public sealed class GrownUpGate : Behaviour
 /// <summary>Lays out the gate: a veil over the window and, in the view, the panel with its question, number pad and way back.</summary>
 internal static class GrownUpGateLayout
 {
-    public const float KeySize = 1.05f;
-    public const float KeySpacing = 1.3f;
+    public const float KeySize = 1.15f;
+    public const float KeySpacing = 1.4f;
 
     public static GrownUpGate Build(GameRuntime game, Func<SceneObject, Text, Text, GrownUpGate> make)
     {
         var root = game.CreateObject(GrownUpGate.ObjectName);
         var panel = game.CreateObject("Grown-Up Gate Panel", root);
         var veil = UiBuilder.AddCanvas(game, "Grown-Up Gate Veil", PopUpLayers.GateVeil, modal: true, aboveOverlays: true, fullWindow: true, parent: panel);
-        UiBuilder.AddImage(game, veil, "Grown-Up Gate Veil Picture", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f)).Color = new(1, 1, 1, 0.6f);
+        var veilPicture = UiBuilder.AddImage(game, veil, "Grown-Up Gate Veil Picture", ShellArt.Veil, UiPlace.Centre(0, 0, PopUpLayers.VeilWidth, 10f));
+        veilPicture.Color = new(1, 1, 1, 0.6f);
 
-        var card = UiBuilder.AddCanvas(game, "Grown-Up Gate Card", PopUpLayers.GatePanel, modal: true, aboveOverlays: true, parent: panel);
+        // The veil is the modal one: presses reach it and the card above it, and nothing below.
+        var card = UiBuilder.AddCanvas(game, "Grown-Up Gate Card", PopUpLayers.GatePanel, aboveOverlays: true, parent: panel);
         UiBuilder.AddImage(game, card, "Grown-Up Gate Picture", ShellArt.PanelLarge, UiPlace.Centre(0, 0, 12f, 7.8f));
         UiBuilder.AddText(game, card, "Grown-Up Gate Heading", GrownUpGate.Heading, 0.6f, UiPlace.Centre(0, 3.2f, 10.5f, 0.9f), Palette.Navy);
         var instruction = UiBuilder.AddText(game, card, "Grown-Up Gate Question", "", 0.42f, UiPlace.Centre(0, 2.05f, 11f, 0.7f), Palette.Navy);
         var typedRow = UiBuilder.AddText(game, card, "Grown-Up Gate Typed", "", 0.6f, UiPlace.Centre(0, 1.2f, 4f, 0.8f), Palette.Navy);
         var gate = root.AddComponent(make(panel, instruction, typedRow));
+        veilPicture.Owner.AddComponent(new Button()).AddListener(gate.Close);
 
         for (var number = 0; number < GrownUpGate.NumberWords.Count; number++)
         {
@@ -135,10 +139,10 @@ internal static class GrownUpGateLayout
             var row = number is >= 1 and <= 5 ? 0 : 1;
             var key = number;
             ShellButton.Add(game, card, $"Gate Key {number}", ShellArt.GateKey,
-                UiPlace.Centre((column - 2) * KeySpacing, 0.05f - row * KeySpacing, KeySize, KeySize), () => gate.KeyPressed(key), number.ToString());
+                UiPlace.Centre((column - 2) * KeySpacing, 0.1f - row * KeySpacing, KeySize, KeySize), () => gate.KeyPressed(key), number.ToString());
         }
 
-        ShellButton.Add(game, card, "Gate Back Button", ShellArt.PillBlue, UiPlace.Centre(0, -2.85f, 5f, 1.2f), gate.Close, GrownUpGate.BackLabel);
+        ShellButton.Add(game, card, "Gate Back Button", ShellArt.PillBlue, UiPlace.Centre(0, -2.95f, 6.2f, 1.2f), gate.Close, GrownUpGate.BackLabel, labelSize: 0.5f);
         panel.SetActive(false);
         root.SurviveSceneLoads();
         return gate;
