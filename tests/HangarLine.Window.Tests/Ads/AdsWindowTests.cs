@@ -1,12 +1,13 @@
 using HangarLine.Ads.House;
 using HangarLine.Tests.Ads;
+using HangarLine.Window.Tests.Shell;
 using SkiaSharp;
 
 namespace HangarLine.Window.Tests.Ads;
 
 /// <summary>
 /// The ads test panel in the real program's window: its buttons are clicked with the mouse, and the
-/// screenshots must show the banner strip, then the full-window interstitial.
+/// screenshots must show the banner strip, then the full-window interstitial with its big close cross.
 /// </summary>
 public sealed class AdsWindowTests : IDisposable
 {
@@ -38,6 +39,14 @@ public sealed class AdsWindowTests : IDisposable
         display.Click(window, layout.CentreOf("Show Interstitial Button"));
         using var interstitial = screenshots.FirstShowing(ShowsFullWindowAd, Patience);
 
+        // Its first picture already shows the big red close cross (the countdown runs beside it), and the link for grown-ups is small and grey.
+        layout.Click("Show Interstitial Button");
+        var close = layout.RectOf("Close Button");
+        var link = layout.RectOf("Ad Link Button");
+        Assert.True(StayInTheGameWindowTests.IsRed(interstitial, close), "the close cross shows with the ad's first picture");
+        Assert.True(StayInTheGameWindowTests.IsGrey(interstitial, link), "the link for grown-ups is a small grey button");
+        Assert.True(close.Width >= 60 && close.Height > 2 * link.Height && close.Width * close.Height > 1.3f * link.Width * link.Height, $"close {close}, link {link}");
+
         var run = program.Result;
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains("[info] HandleAdLoaded event received", run.Errors + run.Output);
@@ -57,7 +66,7 @@ public sealed class AdsWindowTests : IDisposable
     }
 
     /// <summary>One house colour behind everything, from edge to edge and over the banner's place, with the promo picture in the middle.</summary>
-    internal static bool ShowsFullWindowAd(SKBitmap shot)
+    private static bool ShowsFullWindowAd(SKBitmap shot)
     {
         var backdrop = shot.GetPixel(4, Height / 2);
         return IsHouseBackdrop(backdrop)
