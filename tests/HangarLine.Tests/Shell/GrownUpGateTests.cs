@@ -77,6 +77,21 @@ public class GrownUpGateTests
     }
 
     [Fact]
+    public void A_gate_asked_for_on_the_loading_screen_closes_with_it_and_lets_nothing_through()
+    {
+        var host = ShellHost.StartLoading(Stations.Jigsaw.JigsawStation.Scene.Number);
+        var passed = 0;
+        GrownUpGate.Ask(host.Game, () => passed++);
+        host.Step();
+        Assert.True(host.Gate().IsOpen);
+
+        host.RunUntil(() => host.ActiveScene() == Stations.Jigsaw.JigsawStation.Scene.Name, "the jigsaw", 5);
+        Assert.False(host.Gate().IsOpen);
+        host.Click(host.Object("Gate Key 1"));
+        Assert.Equal(0, passed);
+    }
+
+    [Fact]
     public void A_child_hammering_the_game_for_ten_minutes_opens_no_link()
     {
         var host = GameHarness.Start(MenuStation.Scene.Name, seed: 5);

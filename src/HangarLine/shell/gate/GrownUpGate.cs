@@ -44,8 +44,13 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>The numbers the open gate asks for, in order.</summary>
     public IReadOnlyList<int> Asked => asked;
 
-    /// <summary>Puts the gate, closed, on an object that survives scene loads.</summary>
-    public static GrownUpGate Install(GameRuntime game) => GrownUpGateLayout.Build(game, (panel, instruction, typedRow) => new GrownUpGate(panel, instruction, typedRow));
+    /// <summary>Puts the gate, closed, on an object that survives scene loads; a new scene closes it, since what it was asked for belonged to the last one.</summary>
+    public static GrownUpGate Install(GameRuntime game)
+    {
+        var gate = GrownUpGateLayout.Build(game, (panel, instruction, typedRow) => new GrownUpGate(panel, instruction, typedRow));
+        game.Scenes.Loaded += _ => gate.Close();
+        return gate;
+    }
 
     /// <summary>Asks the game's gate to let a grown-up through; <paramref name="onPassed"/> runs only once one has. Without a gate nothing opens.</summary>
     public static void Ask(GameRuntime game, Action onPassed) => game.FindBehaviour<GrownUpGate>()?.Open(onPassed);
