@@ -1,6 +1,5 @@
 using HangarLine.Ads.House;
 using HangarLine.Tests.Ads;
-using HangarLine.Window.Tests.Shell;
 using SkiaSharp;
 
 namespace HangarLine.Window.Tests.Ads;
@@ -43,8 +42,8 @@ public sealed class AdsWindowTests : IDisposable
         layout.Click("Show Interstitial Button");
         var close = layout.RectOf("Close Button");
         var link = layout.RectOf("Ad Link Button");
-        Assert.True(StayInTheGameWindowTests.IsRed(interstitial, close), "the close cross shows with the ad's first picture");
-        Assert.True(StayInTheGameWindowTests.IsGrey(interstitial, link), "the link for grown-ups is a small grey button");
+        Assert.True(ButtonColours.IsRed(interstitial, close), "the close cross shows with the ad's first picture");
+        Assert.True(ButtonColours.IsGrey(interstitial, link), "the link for grown-ups is a small grey button");
         Assert.True(close.Width >= 60 && close.Height > 2 * link.Height && close.Width * close.Height > 1.3f * link.Width * link.Height, $"close {close}, link {link}");
 
         var run = program.Result;
