@@ -5,6 +5,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Gate;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
 using HangarLine.Shell.Menu;
@@ -63,7 +64,8 @@ public static class HangarLineGame
         }
 
         Line.Register(game.Scenes);
-        HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll });
+        GrownUpGate.Install(game);
+        HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll }, new FullWindowAdPacing(MenuStation.Scene.Name, Line.LoadingSceneName));
         game.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         return game;
     }

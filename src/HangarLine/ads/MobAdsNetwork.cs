@@ -1,6 +1,7 @@
 using HangarLine.Ads.House;
 using HangarLine.Ads.Sdk;
 using HangarLine.Engine.Core;
+using HangarLine.Shell.Gate;
 
 namespace HangarLine.Ads;
 
@@ -20,6 +21,9 @@ public sealed class MobAdsNetwork : Behaviour
     [SetInScene] public string RewardedVideoId = HouseTestUnits.Rewarded;
     [SetInScene] public string PackageName = "";
     [SetInScene] public string[] InterstitialIds = HouseTestUnits.Interstitials();
+
+    /// <summary>Where <see cref="RateUs"/> leads: the game's own page, or nowhere while the build names none.</summary>
+    public string gamePageLink = GamePage.Link;
     public int interstitialCounter = -1;
     public bool initialized;
     [SetInScene] public bool bannerUsed = true;
@@ -190,6 +194,9 @@ public sealed class MobAdsNetwork : Behaviour
     /// <summary>Shows the game's interstitial when one is loaded; otherwise nothing happens.</summary>
     public static void ShowInterstitial(GameRuntime game) => ShowIfLoaded(game.Run.Interstitial);
 
+    /// <summary>Whether the game's interstitial is loaded, so that asking for it now would show it.</summary>
+    public static bool InterstitialReady(GameRuntime game) => game.Run.Interstitial is { IsLoaded: true };
+
     public void CreateAndLoadRewardedAd()
     {
         if (network is null)
@@ -245,12 +252,12 @@ public sealed class MobAdsNetwork : Behaviour
         rewardedAd.Closed -= HandleRewardedAdClosed;
     }
 
-    /// <summary>Opens the game's page in the store, when the game knows its package name.</summary>
+    /// <summary>Opens the game's own page once a grown-up has passed the gate, when the game has one.</summary>
     public void RateUs()
     {
-        if (PackageName != "")
+        if (gamePageLink != "")
         {
-            Game.OpenUrl(StoreListing.StoreLinkPrefix + PackageName);
+            GrownUpGate.Ask(Game, () => Game.OpenUrl(gamePageLink));
         }
     }
 

@@ -1,6 +1,7 @@
 using HangarLine.Ads;
 using HangarLine.Ads.House;
 using HangarLine.Engine.Mathematics;
+using HangarLine.Tests.Shell;
 
 namespace HangarLine.Tests.Ads;
 
@@ -104,13 +105,19 @@ public class BannerTests
     }
 
     [Fact]
-    public void A_click_on_the_banner_opens_the_store_and_the_banner_reports_it()
+    public void A_click_on_the_banner_opens_the_games_page_past_the_gate_and_the_banner_reports_it()
     {
+        ads.Network.Settings.ClickLink = GateHand.Page;
         ads.StartAds();
 
         ads.Click("House Banner");
+        Assert.True(ads.Host.Gate().IsOpen);
+        Assert.Empty(ads.Host.Urls.Opened);
+        Assert.Equal(0, ads.Count("HandleAdOpened event received"));
+        ads.Host.PassGate();
+        ads.Host.Step();
 
-        Assert.Equal([StoreListing.Link], ads.Host.Urls.Opened);
+        Assert.Equal([GateHand.Page], ads.Host.Urls.Opened);
         Assert.Equal(["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdLeftApplication event received", "HandleAdClosed event received"],
             ads.Log.Where(l => l.StartsWith("HandleAd", StringComparison.Ordinal)));
     }

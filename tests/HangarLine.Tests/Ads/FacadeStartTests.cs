@@ -2,6 +2,7 @@ using HangarLine.Ads;
 using HangarLine.Ads.House;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Platform;
+using HangarLine.Tests.Shell;
 
 namespace HangarLine.Tests.Ads;
 
@@ -86,7 +87,7 @@ public class FacadeStartTests
         Assert.Equal(handles, (MobAdsNetwork.bannerView, MobAdsNetwork.interstitial, MobAdsNetwork.rewardedAd));
         Assert.True(((HouseBanner)MobAdsNetwork.bannerView!).IsOnScreen);
         Assert.True(MobAdsNetwork.interstitial!.IsLoaded);
-        Assert.Equal(1, ads.Count("Package Name IS :" + StoreListing.PackageName));
+        Assert.Equal(1, ads.Count("Package Name IS :" + AppIdentity.PackageName));
 
         ads.Click("Show Interstitial Button");
         Assert.Equal(1, ads.Count("HandleInterstitialOpened event received"));
@@ -120,14 +121,21 @@ public class FacadeStartTests
     }
 
     [Theory]
-    [InlineData("com.hangarline.airplanefactory", "market://details?id=com.hangarline.airplanefactory")]
-    [InlineData("", null)]
-    public void Rate_us_opens_the_store_page_of_the_package_and_nothing_without_one(string packageName, string? link)
+    [InlineData(GateHand.Page, true)]
+    [InlineData("", false)]
+    public void Rate_us_opens_the_games_page_past_the_gate_and_nothing_without_one(string page, bool gateOpens)
     {
-        var ads = AdsGame.WithFacade(f => f.PackageName = packageName);
+        var ads = AdsGame.WithFacade(f => f.gamePageLink = page);
 
         ads.Facade.RateUs();
+        ads.Host.Step();
+        Assert.Equal(gateOpens, ads.Host.Gate().IsOpen);
+        Assert.Empty(ads.Host.Urls.Opened);
+        if (gateOpens)
+        {
+            ads.Host.PassGate();
+        }
 
-        Assert.Equal(link is null ? [] : [link], ads.Host.Urls.Opened);
+        Assert.Equal(gateOpens ? [page] : [], ads.Host.Urls.Opened);
     }
 }

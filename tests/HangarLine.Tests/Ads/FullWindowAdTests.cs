@@ -12,7 +12,7 @@ public class FullWindowAdTests
     private HouseBanner Banner => (HouseBanner)MobAdsNetwork.bannerView!;
 
     [Fact]
-    public void An_interstitial_blocks_the_pointer_and_stops_time_until_its_countdown_ends_and_it_is_closed()
+    public void An_interstitial_blocks_the_pointer_and_stops_time_until_it_is_closed_with_its_countdown_beside_the_close_button()
     {
         ads.Click("Initialise Button");
         ads.Run(1);
@@ -21,6 +21,7 @@ public class FullWindowAdTests
 
         ads.Click("Show Interstitial Button");
         Assert.True(ads.IsShown("House Full Window Ad"));
+        Assert.True(ads.IsShown("Close Button"));
         Assert.Equal("3", ads.TextOf("Countdown"));
         Assert.Equal(0f, ads.Game.Time.TimeScale);
         var gameTime = ads.Game.Time.Time;
@@ -30,7 +31,6 @@ public class FullWindowAdTests
         Assert.True(Banner.IsOnScreen);
         ads.Run(1);
         Assert.Equal("2", ads.TextOf("Countdown"));
-        Assert.False(ads.IsShown("Close Button"));
         Assert.Equal(gameTime, ads.Game.Time.Time);
 
         ads.Run(2);
@@ -61,7 +61,7 @@ public class FullWindowAdTests
     }
 
     [Fact]
-    public void A_rewarded_ad_earns_its_reward_at_the_end_of_its_countdown_and_only_then_can_be_closed()
+    public void A_rewarded_ad_earns_its_reward_at_the_end_of_its_countdown()
     {
         ads.Click("Initialise Button");
         ads.Run(1);
@@ -71,7 +71,6 @@ public class FullWindowAdTests
         Assert.Equal(FullWindowAdPanel.WatchCaption, ads.TextOf("Ad Caption"));
         ads.Run(4.5f);
         Assert.Equal("0", ads.TextOf("Success Count"));
-        Assert.False(ads.IsShown("Close Button"));
         Assert.False(ads.IsShown("Reward Star"));
 
         ads.Run(0.6f);
@@ -89,6 +88,40 @@ public class FullWindowAdTests
         ads.Run(5.1f);
         Assert.Equal("2", ads.TextOf("Success Count"));
         Assert.Equal("0", ads.TextOf("Fail Count"));
+    }
+
+    [Theory]
+    [InlineData("Show Interstitial Button", "HandleInterstitialClosed event received")]
+    [InlineData("Show Rewarded Button", "RewardedAdClosed event received")]
+    public void The_big_close_button_works_from_the_first_frame_and_a_reward_closed_early_is_not_earned(string show, string closedLine)
+    {
+        ads.StartAds();
+        ads.Click(show);
+        var close = ads.RectOf("Close Button");
+        Assert.True(close.Width >= 60 && close.Height >= 60, $"close button {close}");
+        var link = ads.RectOf("Ad Link Button");
+        Assert.True(close.Height > 2 * link.Height && close.Width * close.Height > 1.3f * link.Width * link.Height, $"close {close}, link {link}: the close button is the big one");
+
+        ads.Click("Close Button");
+        ads.Host.Step();
+
+        Assert.False(ads.IsShown("House Full Window Ad"));
+        Assert.Equal(1, ads.Count(closedLine));
+        Assert.Equal("0", ads.TextOf("Success Count"));
+        Assert.Equal(1f, ads.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Every_creatives_picture_is_in_the_scene_before_any_ad_shows_it_so_its_art_is_made_in_time()
+    {
+        var pictures = ads.Game.Objects.SelectMany(o => o.Components.OfType<Engine.Interface.Image>()).Select(i => i.Sprite).ToList();
+
+        // One on the banner strip and one on the full-window panel for each.
+        Assert.All(HouseCreative.All, creative => Assert.Equal(2, pictures.Count(p => p == creative.Art)));
+        ads.StartAds();
+        ads.Click("Show Interstitial Button");
+        var shown = ads.Game.Objects.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Ad Art", StringComparison.Ordinal)).ToList();
+        Assert.Equal(((HouseAd)MobAdsNetwork.interstitial!).Creative!.Art, Assert.Single(shown).GetComponent<Engine.Interface.Image>()!.Sprite);
     }
 
     [Fact]
@@ -154,20 +187,20 @@ public class FullWindowAdTests
         ads.Run(1);
 
         var window = new PixelRect(0, 0, width, height);
-        string[] middle = ["Ad Caption", "Reward Star", "Ad Art", "Ad Headline", "Ad Tagline", "Ad Play Button"];
-        foreach (var name in middle.Concat(["Ad Tag", "Close Button"]))
+        string[] middle = ["Ad Caption", "Reward Star", "Ad Art", "Ad Headline", "Ad Tagline", "Ad Link Button"];
+        foreach (var name in middle.Concat(["Ad Tag", "Close Button", "Countdown Badge"]))
         {
             var box = ads.RectOf(name);
             Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= window.Right && box.Bottom <= window.Bottom, $"{name} leaves the window");
         }
 
-        foreach (var corner in new[] { "Ad Tag", "Close Button" })
+        foreach (var corner in new[] { "Ad Tag", "Close Button", "Countdown Badge" })
         {
             Assert.All(middle, name => Assert.False(Overlap(ads.RectOf(corner), ads.RectOf(name)), $"{corner} covers {name}"));
         }
 
         // The corners shrink with the card in a narrow window: the close button stays the same size beside the picture.
-        Assert.Equal(1.1f / 8f, ads.RectOf("Close Button").Width / ads.RectOf("Ad Art").Width, 0.002f);
+        Assert.Equal(FullWindowAdPanel.CloseSize / 8f, ads.RectOf("Close Button").Width / ads.RectOf("Ad Art").Width, 0.002f);
         Assert.Equal(1.2f / 8f, ads.RectOf("Ad Tag").Width / ads.RectOf("Ad Art").Width, 0.002f);
 
         static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

@@ -1,6 +1,7 @@
 using HangarLine.Ads;
 using HangarLine.Ads.House;
 using HangarLine.Engine.Platform;
+using HangarLine.Tests.Shell;
 
 namespace HangarLine.Tests.Ads;
 
@@ -59,7 +60,6 @@ public class InterstitialTests
 
         ads.Click("Show Interstitial Button");
         Assert.Equal(HouseAdState.Showing, shown.State);
-        ads.Run(3);
         ads.Click("Close Button");
         ads.Run(0.1f);
 
@@ -69,12 +69,12 @@ public class InterstitialTests
         Assert.Equal("house-interstitial-2", MobAdsNetwork.interstitial!.UnitId);
         Assert.False(MobAdsNetwork.interstitial.IsLoaded);
 
-        // One interstitial per 90 s: the fresh one is there only once that long has passed since the last opened.
-        ads.Run(84f);
+        // One interstitial per five minutes: the fresh one is there only once that long has passed since the last opened.
+        ads.Run(299.5f);
         Assert.False(MobAdsNetwork.interstitial.IsLoaded);
         MobAdsNetwork.ShowInterstitial();
         Assert.False(ads.IsShown("House Full Window Ad"));
-        ads.Run(3f);
+        ads.Run(1f);
         Assert.True(MobAdsNetwork.interstitial.IsLoaded);
     }
 
@@ -179,15 +179,19 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void A_click_on_the_ad_leads_to_the_store_and_the_game_hears_that_the_player_left()
+    public void A_click_on_the_ad_leads_past_the_gate_to_the_games_page_and_the_game_hears_that_the_player_left()
     {
         var ads = AdsGame.OnTestPanel();
+        ads.Network.Settings.ClickLink = GateHand.Page;
         ads.StartAds();
         ads.Click("Show Interstitial Button");
 
-        ads.Click("Ad Play Button");
+        ads.Click("Ad Link Button");
+        Assert.Empty(ads.Host.Urls.Opened);
+        ads.Host.PassGate();
+        ads.Host.Step();
 
-        Assert.Equal([StoreListing.Link], ads.Host.Urls.Opened);
+        Assert.Equal([GateHand.Page], ads.Host.Urls.Opened);
         Assert.Equal(1, ads.Count("HandleInterstitialLeftApplication event received"));
         Assert.True(ads.IsShown("House Full Window Ad"));
     }

@@ -35,7 +35,7 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void From_a_first_start_the_robot_reads_the_note_plays_closes_the_ad_and_sorts_the_belt_on_to_the_next_station()
+    public void From_a_first_start_the_robot_reads_the_note_plays_meets_no_ad_and_sorts_the_belt_on_to_the_next_station()
     {
         var host = GameHarness.Start(MenuStation.Scene.Name, options: new GameOptions { Seed = 4, Autoplay = true });
         var visited = new List<string>();
@@ -56,7 +56,7 @@ public class AutoplayTests
         Assert.Equal(2, LoadingScene.SceneNumber);
         Assert.Single(host.Audio.StartedNames, n => n == GameSounds.EndFanfare.Name);
         Assert.Equal(2, host.Audio.StartedNames.Count(n => n == GameSounds.Whoosh.Name));
-        Assert.True(host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received") >= 1, "the robot closed the ad that Play brought up");
+        Assert.Equal(0, host.Log.Messages.Count(m => m == "HandleInterstitialOpened event received"));
     }
 
     [Fact]

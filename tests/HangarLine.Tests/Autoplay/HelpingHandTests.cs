@@ -247,29 +247,23 @@ public class HelpingHandTests
     [Fact]
     public void A_full_window_ad_keeps_the_hand_away_and_once_it_is_closed_the_hand_shows_the_first_lever()
     {
+        // The belt has an ad when it is not the first station after the menu: here the melting hall came between.
         var host = ShellHost.StartMenu();
         host.FinishOpening();
-        host.Click(host.PlayButton());
+        LoadingScene.LoadScene(host.Game, Stations.Melting.MeltingStation.Scene.Number);
+        host.RunUntil(() => host.ActiveScene() == Stations.Melting.MeltingStation.Scene.Name, "the melting hall", 10);
+        LoadingScene.LoadScene(host.Game, SeparationStation.Scene.Number);
         FullWindowAdPanel? OpenAd() => host.Game.FindBehaviour<FullWindowAdPanel>() is { IsOpen: true } panel ? panel : null;
-        for (var frame = 0; frame < 60 * 5 && OpenAd() is null; frame++)
-        {
-            host.Step();
-        }
+        host.RunUntil(() => OpenAd() is not null, "the belt's ad", 10);
 
-        // Play's ad stands over the menu, and the hand stays away however long it stays.
-        var ad = OpenAd();
-        Assert.NotNull(ad);
+        // The ad stands over the belt, and the hand stays away however long it stays.
+        var ad = OpenAd()!;
+        var belt = SeparationStation.Scene.Name;
+        Assert.Equal(belt, host.ActiveScene());
         Assert.Null(SecondsUntilShown(host, 12f));
         Assert.NotNull(ad.ShownCloseButton);
 
         host.Click(ad.ShownCloseButton!);
-        var belt = SeparationStation.Scene.Name;
-        for (var frame = 0; frame < 60 * 10 && host.ActiveScene() != belt; frame++)
-        {
-            host.Step();
-        }
-
-        Assert.Equal(belt, host.ActiveScene());
         Assert.NotNull(SecondsUntilShown(host, 7f));
         Assert.Equal(Move.TapObject(host.Game, host.Game.FindBehaviour<ItemSeperationScript>()!.redLever!), HandOf(host)!.ShownMove);
     }

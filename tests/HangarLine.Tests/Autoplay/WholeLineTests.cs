@@ -29,10 +29,12 @@ public sealed class WholeLineTests
         var host = LineWalk.FirstStart(seed: 12);
         var expected = LineWalk.OfBuiltLine(host.Game.Scenes);
         var walk = new LineWalk(host, speed / 60f);
+        var adsOpenedAt = WatchFullWindowAds(host.Game);
 
         var walked = walk.WalkTo(expected);
 
         output.WriteLine(string.Join(Environment.NewLine, walk.Stays));
+        output.WriteLine($"{adsOpenedAt.Count} full-window ads in {host.Game.Time.RealTime:0} s of play, at {string.Join(", ", adsOpenedAt.Select(t => $"{t:0} s"))}");
         Assert.True(walked, walk.Trouble(expected));
         var stations = expected.Count(s => Line.NumberOf(s) > 0);
         if (expected[^1] == Line.LoadingSceneName)
@@ -47,9 +49,27 @@ public sealed class WholeLineTests
             Assert.Equal(1, LoadingScene.SceneNumber);
         }
 
+        // At most one full-window ad per five minutes of play, and the interstitials the stations ask for still come when they may.
         var adsOpened = host.Log.Messages.Count(m => m == "HandleInterstitialOpened event received");
-        Assert.True(adsOpened >= 2, $"Play and the stations after it bring up ads on the way; {adsOpened} came");
+        Assert.Equal(adsOpenedAt.Count, adsOpened);
+        Assert.InRange(adsOpened, 1, 1 + (int)(host.Game.Time.RealTime / 300));
+        Assert.All(adsOpenedAt.Zip(adsOpenedAt.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 299.9, $"two ads {pair.Second - pair.First:0} s apart"));
         Assert.Equal(adsOpened, host.Log.Messages.Count(m => m == "HandleInterstitialClosed event received"));
+    }
+
+    /// <summary>The real times at which the game's interstitials open: each new one is watched from the scene load after it came.</summary>
+    private static List<double> WatchFullWindowAds(Engine.Core.GameRuntime game)
+    {
+        var openedAt = new List<double>();
+        var watched = new HashSet<object>();
+        game.Scenes.Loaded += _ =>
+        {
+            if (game.Run.Interstitial is { } ad && watched.Add(ad))
+            {
+                ad.Opened += () => openedAt.Add(game.Time.RealTime);
+            }
+        };
+        return openedAt;
     }
 
     // Which stations are built decides the walk: the whole line comes back to the menu; a gap ends it on the loading screen before it.

@@ -22,7 +22,8 @@ namespace HangarLine.Tests.Reliability;
 /// </summary>
 public class FranticInputTests
 {
-    private static void Hammer(HeadlessHost host, int seed, int frames)
+    /// <summary>Random presses, releases, moves and back keys all over the window, with stalls and window sizes now and then.</summary>
+    internal static void Hammer(HeadlessHost host, int seed, int frames)
     {
         var random = new Random(seed);
         for (var i = 0; i < frames; i++)

@@ -34,7 +34,7 @@ public class RestingTests
         var rested = WatchInterstitial(rest: true);
 
         Assert.Equal(stepped.Changes, rested.Changes);
-        Assert.Equal(new[] { "3", "2", "1", "close" }, rested.Changes.Select(c => c.Shown));
+        Assert.Equal(new[] { "3", "2", "1", "ended" }, rested.Changes.Select(c => c.Shown));
         Assert.True(rested.RestedFrames > 2 * FramesPerSecond, $"rested {rested.RestedFrames} frames");
     }
 
@@ -78,7 +78,7 @@ public class RestingTests
         for (var frame = 0; frame < 4 * FramesPerSecond; frame++)
         {
             Play(ads.Host, 1f / FramesPerSecond, rest);
-            var shown = ads.IsShown("Close Button") ? "close" : ads.TextOf("Countdown");
+            var shown = ads.IsShown("Countdown Badge") ? ads.TextOf("Countdown") : "ended";
             if (shown != last)
             {
                 changes.Add((ads.Game.Time.FrameCount, shown));

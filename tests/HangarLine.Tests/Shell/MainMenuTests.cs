@@ -100,20 +100,19 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void PlayHidesTheBannerAndShowsTheInterstitialThenTheLoadingScreenShowsTheBannerWhileItFills()
+    public void PlayHidesTheBannerAndBringsNoAdThenTheLoadingScreenShowsTheBannerWhileItFills()
     {
         var host = ShellHost.StartMenu();
         host.FinishOpening();
         var banner = (HouseBanner)MobAdsNetwork.bannerView!;
         Assert.True(banner.IsOnScreen);
+        Assert.NotNull(MobAdsNetwork.interstitial);
 
+        // An interstitial is loaded, but the house network has none ready for a child who has just pressed Play.
         host.Click(host.PlayButton());
         Assert.False(banner.IsOnScreen);
-        Assert.Equal(0f, host.Game.Time.TimeScale);
-
-        // The interstitial lets itself be closed after a few seconds; the way out goes on after it.
-        host.Frames(13, ShellHost.QuarterSecond);
-        host.Click(host.Object("Close Button"));
+        Assert.False(host.Object("House Full Window Ad").ActiveSelf);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
         host.Frames(120);
         Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.True(banner.IsOnScreen);

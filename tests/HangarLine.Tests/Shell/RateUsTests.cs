@@ -1,15 +1,13 @@
-using HangarLine.Ads;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
+using HangarLine.Shell.Interface;
 
 namespace HangarLine.Tests.Shell;
 
 public class RateUsTests
 {
-    private const string StoreLink = "market://details?id=" + StoreListing.PackageName;
-
     private readonly MemorySettingsStore settings = ShellHost.Settings(("AdsPopUp", 1));
 
     /// <summary>Starts the menu, runs its opening and lets the veil darken.</summary>
@@ -122,14 +120,25 @@ public class RateUsTests
     }
 
     [Fact]
-    public void RatingOpensTheStorePageAndNeverAsksAgainAlsoInLaterRuns()
+    public void RateWaitsForTheGateThenOpensTheGamesPageOnceThanksAndNeverAsksAgainAlsoInLaterRuns()
     {
         var host = StartMenu();
+        host.Find<RateUsScript>().rateUsLink = GateHand.Page;
         host.Click(host.Object("Rate Button"));
-        Assert.Equal(new[] { StoreLink }, host.Urls.Opened);
+        Assert.True(host.Gate().IsOpen);
+        Assert.Empty(host.Urls.Opened);
+        Assert.False(settings.Values.ContainsKey("IsWeRated"));
+
+        host.PassGate();
+        Assert.Equal([GateHand.Page], host.Urls.Opened);
         Assert.Equal(1, settings.Values["IsWeRated"]);
-        Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.True(host.Object("Rate Us Thanks").ActiveInHierarchy);
+        Assert.False(host.Object("Rate Button").ActiveInHierarchy);
+        host.Frames(7, ShellHost.QuarterSecond);
         Assert.False(Asking(host));
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.False(GameManager.rateUsActive);
+        Assert.Single(host.Urls.Opened);
 
         var laterRun = StartMenu();
         Assert.False(Asking(laterRun));
@@ -137,15 +146,84 @@ public class RateUsTests
     }
 
     [Fact]
-    public void AStorePageThatCannotOpenIsOnlyLogged()
+    public void AMissedOrAbandonedGateLeavesTheQuestionAsItWas()
     {
         var host = StartMenu();
+        host.Find<RateUsScript>().rateUsLink = GateHand.Page;
+        host.Click(host.Object("Rate Button"));
+        host.MissGate();
+        Assert.False(host.Gate().IsOpen);
+
+        host.Click(host.Object("Rate Button"));
+        host.Click(host.Object("Gate Back Button"));
+        Assert.False(host.Gate().IsOpen);
+
+        Assert.Empty(host.Urls.Opened);
+        Assert.False(settings.Values.ContainsKey("IsWeRated"));
+        Assert.True(Asking(host));
+        Assert.Equal(0f, host.Game.Time.TimeScale);
+        host.Click(host.Object("Later Button"));
+        Assert.False(Asking(host));
+    }
+
+    [Fact]
+    public void WithoutAPageRateThanksAndRemembersAndOpensNothing()
+    {
+        var host = StartMenu();
+        Assert.Equal("", host.Find<RateUsScript>().rateUsLink);
+        host.Click(host.Object("Rate Button"));
+        host.PassGate();
+
+        Assert.Empty(host.Urls.Opened);
+        Assert.Equal(1, settings.Values["IsWeRated"]);
+        Assert.Equal(RateUsLayout.Thanks, host.Object("Rate Us Thanks Text").GetComponent<Engine.Interface.Text>()!.Value);
+        Assert.True(host.Object("Rate Us Thanks").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void APageThatCannotOpenIsLoggedRemembersNothingAndAsksAnotherTime()
+    {
+        var host = StartMenu();
+        host.Find<RateUsScript>().rateUsLink = GateHand.Page;
         host.Urls.FailWith = "no browser";
         host.Click(host.Object("Rate Button"));
+        host.PassGate();
 
-        Assert.Single(host.Log.Messages, m => m.Contains(StoreLink) && m.Contains("no browser"));
-        Assert.Equal(1, settings.Values["IsWeRated"]);
+        Assert.Single(host.Log.Messages, m => m.Contains(GateHand.Page) && m.Contains("no browser"));
+        Assert.False(settings.Values.ContainsKey("IsWeRated"));
         Assert.False(Asking(host));
         Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.Equal(4, RateUsScript.iterationCounter);
+    }
+
+    [Fact]
+    public void LaterIsTheBigFriendlyButtonAndRateTheSmallQuietOne()
+    {
+        var host = StartMenu();
+        var later = ShellHost.ScreenRect(host, host.Object("Later Button"));
+        var rate = ShellHost.ScreenRect(host, host.Object("Rate Button"));
+        Assert.True(later.Width * later.Height > 2.5f * rate.Width * rate.Height, $"Later {later}, Rate {rate}");
+        Assert.Equal(ShellArt.PillGreen, host.Object("Later Button").GetComponent<Engine.Interface.Image>()!.Sprite);
+        Assert.Equal(ShellArt.PillSteel, host.Object("Rate Button").GetComponent<Engine.Interface.Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void ThePrivacyNoteOpenedDuringTheOpeningKeepsTheQuestionBackUntilItCloses()
+    {
+        var host = ShellHost.Start(ShellHost.Menu, settings, online: true);
+        host.Frames(4, ShellHost.QuarterSecond);
+        Assert.False(host.PlayButton().GetComponent<Engine.Interface.Button>()!.Interactable);
+        host.Click(host.Object("Privacy Button"));
+        Assert.True(host.Object("Privacy Policy").ActiveSelf);
+        host.FinishOpening();
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.True(host.Object("Privacy Policy").ActiveSelf);
+        Assert.False(Asking(host));
+        Assert.False(host.Find<RateUsScript>().blackTexture!.BlocksPointer);
+
+        host.Click(host.Object("Privacy OK Button"));
+        host.Frames(3, ShellHost.QuarterSecond);
+        Assert.True(Asking(host));
+        Assert.False(host.Object("Privacy Policy").ActiveSelf);
     }
 }

@@ -4,7 +4,9 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Assembly;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Stations.Pouring;
 
 namespace HangarLine.Tests.Shell;
 
@@ -13,23 +15,42 @@ public class SceneFlowTests
     private const string LoadingLine = ".....................Loading The Desired Scene.....................";
 
     [Fact]
-    public void LeavingTheMenuAnnouncesTheAdAndTheNextLoadingScreenDoesNot()
+    public void TheLoadingScreenSaysAnAdComesOnlyWhenTheComingStationWillShowOne()
     {
-        var host = ShellHost.StartMenu(online: false);
+        var host = ShellHost.StartMenu();
         host.FinishOpening();
+        bool AnnouncesAnAd()
+        {
+            Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
+            Assert.False(GameManager.showAds);
+            Assert.NotEqual(host.Object("adsText").ActiveSelf, host.Object("numText").ActiveSelf);
+            return host.Object("adsText").ActiveSelf;
+        }
+
+        void GoTo(LineScene scene)
+        {
+            LoadingScene.LoadScene(host.Game, scene.Number);
+            host.RunUntil(() => host.ActiveScene() == scene.Name, scene.Name, 10);
+        }
+
+        // The menu asks for the announcement, but the first station after Play has no ad.
         host.Click(host.PlayButton());
-        host.Frames(120);
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 5);
+        Assert.False(AnnouncesAnAd());
 
-        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
-        Assert.Equal(Line.FirstStation.Number, LoadingScene.SceneNumber);
-        Assert.True(host.Object("adsText").ActiveSelf);
-        Assert.False(host.Object("numText").ActiveSelf);
-        Assert.False(GameManager.showAds);
-
-        LoadingScene.LoadScene(host.Game, JigsawStation.Scene.Number);
+        // Pouring asks for it, and the assembly hall after it will show the ad that is ready.
+        GoTo(PouringStation.Scene);
+        LoadingScene.LoadScene(host.Game, AssemblyStation.Scene.Number);
         host.Frames(2);
-        Assert.True(host.Object("numText").ActiveSelf);
-        Assert.False(host.Object("adsText").ActiveSelf);
+        Assert.True(AnnouncesAnAd());
+        host.RunUntil(() => host.Object("House Full Window Ad").ActiveSelf, "the assembly hall's ad", 10);
+        host.Click(host.Object("Close Button"));
+
+        // Once that ad has run, the next one is minutes away: the same way says nothing of an ad.
+        GoTo(PouringStation.Scene);
+        LoadingScene.LoadScene(host.Game, AssemblyStation.Scene.Number);
+        host.Frames(2);
+        Assert.False(AnnouncesAnAd());
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace HangarLine.Window.Tests.Ads;
 
 /// <summary>
 /// The ads test panel in the real program's window: its buttons are clicked with the mouse, and the
-/// screenshots must show the banner strip, then the full-window interstitial.
+/// screenshots must show the banner strip, then the full-window interstitial with its big close cross.
 /// </summary>
 public sealed class AdsWindowTests : IDisposable
 {
@@ -37,6 +37,14 @@ public sealed class AdsWindowTests : IDisposable
         layout.Run(2);
         display.Click(window, layout.CentreOf("Show Interstitial Button"));
         using var interstitial = screenshots.FirstShowing(ShowsFullWindowAd, Patience);
+
+        // Its first picture already shows the big red close cross (the countdown runs beside it), and the link for grown-ups is small and grey.
+        layout.Click("Show Interstitial Button");
+        var close = layout.RectOf("Close Button");
+        var link = layout.RectOf("Ad Link Button");
+        Assert.True(ButtonColours.IsRed(interstitial, close), "the close cross shows with the ad's first picture");
+        Assert.True(ButtonColours.IsGrey(interstitial, link), "the link for grown-ups is a small grey button");
+        Assert.True(close.Width >= 60 && close.Height > 2 * link.Height && close.Width * close.Height > 1.3f * link.Width * link.Height, $"close {close}, link {link}");
 
         var run = program.Result;
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Menu;
+using HangarLine.Tests.Shell;
 using HangarLine.Window.Tests.Autoplay;
 using SkiaSharp;
 
@@ -13,6 +14,7 @@ public sealed class MenuWindowTests : IDisposable
     private const int Width = 1280;
     private const int Height = 720;
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly TemporaryFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -43,6 +45,31 @@ public sealed class MenuWindowTests : IDisposable
 
         // The loading screen goes on to the first station only once its bar is full.
         Assert.NotEmpty(Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(Line.FirstStation)}.png"));
+    }
+
+    /// <summary>
+    /// The rating question at 1280×720: its big green button is Later, which keeps the child in the game, and Rate,
+    /// the way out, is small and grey. Where each lies comes from the same menu played headless.
+    /// </summary>
+    [SkippableFact]
+    public void In_the_rating_question_Later_is_the_big_green_button_and_Rate_the_small_grey_one()
+    {
+        using var display = TestDisplay.Open();
+        var settings = folder.File("settings.json");
+        File.WriteAllText(settings, "{ \"AdsPopUp\": 1 }");
+        var headless = ShellHost.Start(ShellHost.Menu, ShellHost.Settings(("AdsPopUp", 1)), online: true);
+        headless.RunUntil(() => headless.Object("RateUsPopUp").ActiveSelf, "the rating question", 10);
+        var later = ShellHost.ScreenRect(headless, headless.Object("Later Button"));
+        var rate = ShellHost.ScreenRect(headless, headless.Object("Rate Button"));
+
+        var shots = folder.File("shots");
+        var program = Task.Run(() => display.Start(["--size", $"{Width}x{Height}", "--frames", "420", "--screenshots", shots, "--screenshot-every", "10",
+            "--mute", "--seed", "1", "--settings", settings]));
+        var screenshots = new ScreenshotWatch(shots, program);
+        using var asking = screenshots.FirstShowing(shot => ButtonColours.IsGreen(shot, later) && ButtonColours.IsGrey(shot, rate), Patience);
+
+        Assert.True(later.Width * later.Height > 2.5f * rate.Width * rate.Height, $"Later {later}, Rate {rate}");
+        Assert.True(program.Result.ExitCode == 0, program.Result.Errors);
     }
 
     /// <summary>Where a point of the menu's view lands in the window.</summary>

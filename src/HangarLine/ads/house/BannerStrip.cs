@@ -29,13 +29,13 @@ internal sealed class BannerStrip : Behaviour
 
     private readonly Image strip;
     private readonly Image edge;
-    private readonly Image art;
+    private readonly CreativePictures art;
     private readonly Text headline;
     private readonly Image tag;
     private readonly Text tagText;
     private Vector2 laidOutFor;
 
-    private BannerStrip(Image strip, Image edge, Image art, Text headline, Image tag, Text tagText)
+    private BannerStrip(Image strip, Image edge, CreativePictures art, Text headline, Image tag, Text tagText)
     {
         this.strip = strip;
         this.edge = edge;
@@ -61,7 +61,7 @@ internal sealed class BannerStrip : Behaviour
         var view = root.AddComponent(new BannerStrip(
             root.AddComponent(new Image { Anchor = top, BlocksPointer = true }),
             AdUi.Picture(game, root, "Banner Edge", EdgeLine, LaidOutLater(top)),
-            AdUi.Picture(game, root, "Banner Art", null, LaidOutLater(topLeft)),
+            CreativePictures.Add(game, root, "Banner Art", LaidOutLater(topLeft)),
             AdUi.Label(game, root, "Banner Headline", "", 0.4f, LaidOutLater(topLeft), TextAlign.Left),
             AdUi.Picture(game, root, "Banner Tag", TagArt, LaidOutLater(topRight)),
             AdUi.Label(game, root, "Banner Tag Label", "Ad", 0.3f, LaidOutLater(topRight))));
@@ -79,7 +79,7 @@ internal sealed class BannerStrip : Behaviour
         var creative = banner.Creative!;
         Current = banner;
         strip.Color = creative.Backdrop;
-        art.Sprite = creative.Art;
+        art.Show(creative);
         headline.Value = creative.Headline;
         LayOut();
         Owner.SetActive(true);
@@ -127,8 +127,7 @@ internal sealed class BannerStrip : Behaviour
 
         var artHeight = 0.8f * height;
         var artWidth = artHeight * HouseCreative.ArtAspect;
-        art.Offset = new Vector2(margin + artWidth / 2f, middle);
-        art.Size = new Vector2(artWidth, artHeight);
+        art.Place(new Vector2(margin + artWidth / 2f, middle), new Vector2(artWidth, artHeight));
 
         var tagSize = new Vector2(0.9f * height, 0.5f * height);
         tag.Offset = tagText.Offset = new Vector2(-margin - tagSize.X / 2f, middle);

@@ -8,8 +8,10 @@ namespace HangarLine.Ads.House;
 
 /// <summary>
 /// The full-window panel of interstitials and rewarded ads: above everything, and modal, so the game
-/// behind takes no pointer input. It counts down on real time, since the game's own time may be
-/// stopped, and only then shows its close button; a rewarded ad earns its reward as the count ends.
+/// behind takes no pointer input. Its big close button shows from the first frame, with the countdown
+/// beside it on real time, since the game's own time may be stopped; a rewarded ad earns its reward as
+/// the count ends, and closing it sooner earns none. The small button for grown-ups leads to the ad's
+/// link past the grown-ups' gate.
 /// </summary>
 internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
 {
@@ -20,6 +22,10 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     public const float ContentWidth = 16f;
 
     public const string WatchCaption = "Watch to the end to earn your reward!";
+    public const string LinkLabel = "For grown-ups";
+
+    /// <summary>Side in interface units of the close button: the largest item in its corner, 101 pixels in a 720-pixel window.</summary>
+    public const float CloseSize = 1.4f;
     public const string EarnedCaption = "Well done! You earned your reward!";
 
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
@@ -27,11 +33,11 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     private static readonly Sprite BadgeArt = Sprite.FromAsset("ads/art/countdown_badge.svg");
     private static readonly Sprite TagArt = Sprite.FromAsset("ads/art/ad_tag.svg");
     private static readonly Sprite StarArt = Sprite.FromAsset("ads/art/reward_star.svg");
-    private static readonly Sprite PlayArt = Sprite.FromAsset("ads/art/pill_green.svg");
+    private static readonly Sprite LinkArt = ShellArt.PillSteel;
 
     private readonly Image backdrop;
     private readonly SceneObject content;
-    private readonly Image art;
+    private readonly CreativePictures art;
     private readonly Text headline;
     private readonly Text tagline;
     private readonly Text caption;
@@ -47,7 +53,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     private double countEndsAt;
     private bool counting;
 
-    private FullWindowAdPanel(Image backdrop, SceneObject content, Image art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
+    private FullWindowAdPanel(Image backdrop, SceneObject content, CreativePictures art, Text headline, Text tagline, Text caption, Text countdown, SceneObject tag, SceneObject tagLabel, SceneObject badge, SceneObject star, SceneObject close)
     {
         this.backdrop = backdrop;
         this.content = content;
@@ -67,7 +73,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
 
     public bool IsOpen => Showing is not null;
 
-    /// <summary>The close button, once the ad lets the player close it; null before that.</summary>
+    /// <summary>The close button of the open ad; null while the panel is closed.</summary>
     public SceneObject? ShownCloseButton => IsOpen && close.ActiveInHierarchy ? close : null;
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/>.</summary>
@@ -75,7 +81,8 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     {
         var root = UiBuilder.AddCanvas(game, "House Full Window Ad", SortOrder, modal: true, aboveOverlays: true, fullWindow: true, parent: parent);
         var centre = new Vector2(0.5f, 0.5f);
-        var corner = UiPlace.From(1f, 1f, -0.8f, -0.8f, 1.1f, 1.1f);
+        var corner = UiPlace.From(1f, 1f, -0.95f, -0.95f, CloseSize, CloseSize);
+        var besideCorner = UiPlace.From(1f, 1f, -2.45f, -0.95f, 1f, 1f);
 
         // The backdrop catches every press that misses the panel's buttons.
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
@@ -85,17 +92,17 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
         var content = game.CreateObject("Ad Content", root);
         var caption = AdUi.Label(game, content, "Ad Caption", "", 0.42f, UiPlace.Centre(0f, 4.25f, 10.5f, 0.7f));
-        var art = AdUi.Picture(game, content, "Ad Art", null, UiPlace.Centre(0f, 1.05f, 8f, 8f / HouseCreative.ArtAspect));
+        var art = CreativePictures.Add(game, content, "Ad Art", UiPlace.Centre(0f, 1.05f, 8f, 8f / HouseCreative.ArtAspect));
         var star = AdUi.Picture(game, content, "Reward Star", StarArt, UiPlace.Centre(3.7f, 3.3f, 1.7f, 1.7f)).Owner;
         var headline = AdUi.Label(game, content, "Ad Headline", "", 0.58f, UiPlace.Centre(0f, -2.2f, ContentWidth, 0.8f));
         var tagline = AdUi.Label(game, content, "Ad Tagline", "", 0.36f, UiPlace.Centre(0f, -2.95f, ContentWidth, 0.6f));
-        var play = AdUi.LabelledButton(game, content, "Ad Play Button", PlayArt, UiPlace.Centre(0f, -3.9f, 3.4f, 0.96f), "Let's play!", 0.4f, Palette.Navy);
-        var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, corner).Owner;
-        var countdown = AdUi.Label(game, badge, "Countdown", "", 0.5f, corner with { Position = Vector2.Zero });
+        var link = AdUi.LabelledButton(game, content, "Ad Link Button", LinkArt, UiPlace.Centre(0f, -3.9f, 2.3f, 0.6f), LinkLabel, 0.25f, Palette.Navy);
+        var badge = AdUi.Picture(game, root, "Countdown Badge", BadgeArt, besideCorner).Owner;
+        var countdown = AdUi.Label(game, badge, "Countdown", "", 0.45f, besideCorner with { Position = Vector2.Zero });
         var close = UiBuilder.AddButton(game, root, "Close Button", CloseArt, corner);
 
         var panel = root.AddComponent(new FullWindowAdPanel(backdrop, content, art, headline, tagline, caption, countdown, tagPicture, tagLabel, badge, star, close.Owner));
-        play.AddListener(panel.PlayClicked);
+        link.AddListener(panel.LinkClicked);
         close.AddListener(panel.CloseClicked);
         root.SetActive(false);
         return panel;
@@ -107,7 +114,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         var creative = ad.Creative!;
         Showing = ad;
         backdrop.Color = creative.Backdrop;
-        art.Sprite = creative.Art;
+        art.Show(creative);
         headline.Value = creative.Headline;
         tagline.Value = creative.Tagline;
         caption.Value = ad.IsRewarded ? WatchCaption : "";
@@ -116,7 +123,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         ShowSecondsLeft();
         badge.SetActive(true);
         star.SetActive(false);
-        close.SetActive(false);
+        close.SetActive(true);
         if (pauseGame)
         {
             pause.Begin(Game.Time);
@@ -155,7 +162,6 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
 
         counting = false;
         badge.SetActive(false);
-        close.SetActive(true);
         if (Showing!.IsRewarded)
         {
             caption.Value = EarnedCaption;
@@ -168,7 +174,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     private void CloseClicked()
     {
         var ad = Showing;
-        if (ad is null || counting)
+        if (ad is null)
         {
             return;
         }
@@ -177,7 +183,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         ad.PanelClosed();
     }
 
-    private void PlayClicked() => Showing?.ClickThrough();
+    private void LinkClicked() => Showing?.ClickThrough();
 
     private void TakeDown()
     {

@@ -8,7 +8,8 @@ public abstract class FullWindowHouseAd : HouseAd
     {
     }
 
-    public bool IsLoaded => State == HouseAdState.Loaded;
+    /// <summary>Whether the ad can be shown now.</summary>
+    public virtual bool IsLoaded => State == HouseAdState.Loaded;
 
     /// <summary>Seconds of real time the panel counts down before it can be closed.</summary>
     internal abstract double CountdownSeconds { get; }

@@ -97,14 +97,14 @@ public abstract class HouseAd : IAdHandle
         }
     }
 
-    /// <summary>The player clicked the ad: it opens the house link, and reports leaving the game when it could.</summary>
-    internal void ClickThrough()
-    {
-        if (Network.OpenClickLink())
+    /// <summary>The player clicked the ad: past the grown-ups' gate it opens the house link, and reports leaving the game when it could.</summary>
+    internal void ClickThrough(Action? beforeLeaving = null, Action? afterLeaving = null) =>
+        Network.OpenClickLink(() =>
         {
+            beforeLeaving?.Invoke();
             Post(AdEventKind.LeftApplication);
-        }
-    }
+            afterLeaving?.Invoke();
+        });
 
     private protected virtual void OnLoaded()
     {

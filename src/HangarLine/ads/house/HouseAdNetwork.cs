@@ -1,6 +1,7 @@
 using HangarLine.Ads.Sdk;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
+using HangarLine.Shell.Gate;
 
 namespace HangarLine.Ads.House;
 
@@ -27,15 +28,19 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
     private string? failingBecause;
     private int nextCreative;
 
-    internal HouseAdNetwork(HouseAdSettings settings, BannerStrip strip, FullWindowAdPanel panel)
+    internal HouseAdNetwork(HouseAdSettings settings, FullWindowAdPacing pacing, BannerStrip strip, FullWindowAdPanel panel)
     {
         Settings = settings;
+        Pacing = pacing;
         Strip = strip;
         Panel = panel;
         Events = new AdEventQueue(History);
     }
 
     public HouseAdSettings Settings { get; }
+
+    /// <summary>Which stops of the line may have a full-window ad.</summary>
+    public FullWindowAdPacing Pacing { get; }
 
     public HousePartnerAdapter Partner { get; } = new();
 
@@ -60,13 +65,14 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
 
     internal NetworkReachability Reachability => Game.NetworkReachability;
 
-    /// <summary>Puts the network, its banner strip and its full-window panel on an object that survives scene loads.</summary>
-    public static HouseAdNetwork Install(GameRuntime game, HouseAdSettings settings)
+    /// <summary>Puts the network, its banner strip and its full-window panel on an object that survives scene loads; the pacing follows the game's scene loads.</summary>
+    public static HouseAdNetwork Install(GameRuntime game, HouseAdSettings settings, FullWindowAdPacing pacing)
     {
         var root = game.CreateObject(ObjectName);
         var strip = BannerStrip.Build(game, root);
         var panel = FullWindowAdPanel.Build(game, root);
-        var network = root.AddComponent(new HouseAdNetwork(settings, strip, panel));
+        var network = root.AddComponent(new HouseAdNetwork(settings, pacing, strip, panel));
+        game.Scenes.Loaded += pacing.SceneLoaded;
         root.SurviveSceneLoads();
         return network;
     }
@@ -142,8 +148,12 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
         }
     }
 
-    /// <summary>An interstitial opened: the next one can be had only after the cap.</summary>
-    internal void InterstitialOpened() => interstitialsFrom = Now + Settings.InterstitialCapSeconds;
+    /// <summary>An interstitial opened: the next one can be had only after the cap, and not in the next stop.</summary>
+    internal void InterstitialOpened()
+    {
+        interstitialsFrom = Now + Settings.InterstitialCapSeconds;
+        Pacing.AdOpened();
+    }
 
     /// <summary>Awake while events wait to be delivered; otherwise due when the next start or load is answered.</summary>
     public double SecondsUntilDue()
@@ -173,7 +183,20 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
         return creative;
     }
 
-    internal bool OpenClickLink() => Game.OpenUrl(Settings.ClickLink);
+    /// <summary>Opens the house link once a grown-up has passed the gate, then runs <paramref name="opened"/>; a network with no link opens nothing.</summary>
+    internal void OpenClickLink(Action opened)
+    {
+        if (Settings.ClickLink != "")
+        {
+            GrownUpGate.Ask(Game, () =>
+            {
+                if (Game.OpenUrl(Settings.ClickLink))
+                {
+                    opened();
+                }
+            });
+        }
+    }
 
     private void FinishStarting()
     {

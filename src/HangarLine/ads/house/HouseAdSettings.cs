@@ -1,4 +1,5 @@
 using HangarLine.Engine.Platform;
+using HangarLine.Shell.Gate;
 
 namespace HangarLine.Ads.House;
 
@@ -18,10 +19,10 @@ public sealed class HouseAdSettings
     public double RewardSeconds { get; set; } = 5;
 
     /// <summary>
-    /// Seconds from one interstitial opening until the next can be had: the network serves at most one per
-    /// this long, as real networks cap how often a player sees one. A load asked for sooner answers only then.
+    /// Seconds of play from one interstitial opening until the next can be had: the network serves at most
+    /// one per this long, so a child is seldom interrupted. A load asked for sooner answers only then.
     /// </summary>
-    public double InterstitialCapSeconds { get; set; } = 90;
+    public double InterstitialCapSeconds { get; set; } = 300;
 
     /// <summary>While no ad can be had (no network, or every load failing), each retry of a kind of ad waits twice as long as its last, up to this.</summary>
     public double LongestRetrySeconds { get; set; } = 60;
@@ -32,8 +33,8 @@ public sealed class HouseAdSettings
     /// <summary>Units whose loads fail.</summary>
     public HashSet<string> FailingUnits { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Where a click on a house ad leads.</summary>
-    public string ClickLink { get; set; } = StoreListing.Link;
+    /// <summary>Where a click on a house ad leads, past the grown-ups' gate: the game's own page; empty, nowhere.</summary>
+    public string ClickLink { get; set; } = GamePage.Link;
 
     /// <summary>Why no load can bring an ad now, whatever its unit, or null when some can.</summary>
     public string? WhyNothingLoads(NetworkReachability reachability) =>

@@ -38,13 +38,8 @@ public sealed class HouseBanner : HouseAd, IBannerHandle
         Network.Strip.Remove(this);
     }
 
-    /// <summary>The player clicked the banner: it opens, leads to its link, and closes again.</summary>
-    internal void Clicked()
-    {
-        Post(AdEventKind.Opened);
-        ClickThrough();
-        Post(AdEventKind.Closed);
-    }
+    /// <summary>The player clicked the banner: past the grown-ups' gate it opens, leads to its link, and closes again.</summary>
+    internal void Clicked() => ClickThrough(() => Post(AdEventKind.Opened), () => Post(AdEventKind.Closed));
 
     private protected override void OnLoaded() => Refresh();
 

@@ -1,5 +1,6 @@
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
+using HangarLine.Stations.Common;
 
 namespace HangarLine.Ads.House;
 
@@ -12,8 +13,15 @@ public sealed record HouseCreative(string Headline, string Tagline, Sprite Art, 
     /// <summary>The house ads, served in turn.</summary>
     public static readonly IReadOnlyList<HouseCreative> All =
     [
-        new("Paint your airplane in four colours!", "Red, yellow, blue or green: you choose!", Sprite.FromAsset("ads/art/ad_paint.svg"), AdColours.WallLight),
+        new("Paint your airplane in four colours!", PaintChoice(), Sprite.FromAsset("ads/art/ad_paint.svg"), AdColours.WallLight),
         new("Fly your airplane over the clouds!", "Take off at the end of the factory line.", Sprite.FromAsset("ads/art/ad_fly.svg"), AdColours.SkyLight),
         new("Build your airplane piece by piece!", "Twelve stations, one shiny airplane.", Sprite.FromAsset("ads/art/ad_build.svg"), AdColours.MatLight),
     ];
+
+    /// <summary>The paint shop's colours, as the shop offers them: "Purple, blue, yellow or green: you choose!".</summary>
+    private static string PaintChoice()
+    {
+        var names = PaintedAirplane.Colours.Select((c, i) => i == 0 ? c.Name : c.Name.ToLowerInvariant()).ToArray();
+        return string.Join(", ", names[..^1]) + " or " + names[^1] + ": you choose!";
+    }
 }

@@ -10,6 +10,9 @@ public sealed class HouseInterstitial : FullWindowHouseAd, IInterstitialHandle
     {
     }
 
+    /// <summary>Loaded, and in a stop of the line that may have a full-window ad: elsewhere the network has none ready.</summary>
+    public override bool IsLoaded => base.IsLoaded && Network.Pacing.AllowsAnAd;
+
     internal override double CountdownSeconds => Network.Settings.InterstitialCloseSeconds;
 
     internal override bool IsRewarded => false;

@@ -33,7 +33,7 @@ public static class AdsTestScene
         game.Camera.Aspect = Aspect;
         game.Camera.Position = Vector3.Zero;
         var sound = SceneServices.Add(game);
-        game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
+        game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = AppIdentity.PackageName });
 
         SceneDressing.AddBackdrop(game, Backdrop, Aspect);
         var canvas = UiBuilder.AddCanvas(game, "Canvas");

@@ -70,7 +70,8 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         barFilled = false;
         LoadingTime = FillRate;
         var run = Game.Run;
-        var adComing = run.ShowAds;
+        // The ad caption only when the coming station will really have an ad to show.
+        var adComing = run.ShowAds && MobAdsNetwork.InterstitialReady(Game);
         numText?.SetActive(!adComing);
         adsText?.SetActive(adComing);
         run.ShowAds = false;

@@ -26,6 +26,12 @@ public static class ShellArt
     public static readonly Sprite PillBlue = Art("pill_blue");
     public static readonly Sprite RateStars = Art("rate_stars");
 
+    /// <summary>The quiet grey pill of buttons for grown-ups, such as the rate button.</summary>
+    public static readonly Sprite PillSteel = Art("pill_steel");
+
+    /// <summary>A key of the grown-ups' number pad.</summary>
+    public static readonly Sprite GateKey = Art("gate_key");
+
     public static readonly Sprite Spark = Art("particle_spark");
     public static readonly Sprite Confetti = Art("particle_confetti");
     public static readonly Sprite Smoke = Art("particle_smoke");

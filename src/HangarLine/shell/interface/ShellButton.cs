@@ -17,12 +17,12 @@ public static class ShellButton
     /// <summary>How far above the button's middle its label sits, in view units.</summary>
     private const float LabelLift = 0.04f;
 
-    public static Button Add(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, string? label = null)
+    public static Button Add(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, string? label = null, float labelSize = LabelSize)
     {
         var button = UiBuilder.AddButton(game, parent, name, sprite, place, onClick);
         if (label is not null)
         {
-            UiBuilder.AddLabel(game, button, label, LabelSize, LabelColourOn(sprite), LabelLift);
+            UiBuilder.AddLabel(game, button, label, labelSize, LabelColourOn(sprite), LabelLift);
         }
 
         return button;

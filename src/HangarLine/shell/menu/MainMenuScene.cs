@@ -39,7 +39,7 @@ public static class MainMenuScene
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
         SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MenuStation.Scene.Aspect);
 
-        game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = StoreListing.PackageName });
+        game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = AppIdentity.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
         var celebration = AddHoverCraft(game, menu);
         var canvas = UiBuilder.AddCanvas(game, "Menu Canvas", 0);

@@ -43,6 +43,9 @@ public sealed class MainMenuScript : Behaviour
     public bool opened;
     public bool banner;
 
+    // The opening is over and the menu's buttons work.
+    private bool openingDone;
+
     public override void OnSceneStart()
     {
         Game.Camera.Aspect = MenuStation.Scene.Aspect;
@@ -117,7 +120,17 @@ public sealed class MainMenuScript : Behaviour
         }
 
         startPS?.Play();
-        Game.Run.RateUs?.SceneReady();
+        openingDone = true;
+        AskToRateWhenFree();
+    }
+
+    /// <summary>Only one of the privacy note and the rating question at a time: the question waits for the note to close.</summary>
+    private void AskToRateWhenFree()
+    {
+        if (openingDone && !opened)
+        {
+            Game.Run.RateUs?.SceneReady();
+        }
     }
 
     private void SetPanelOpen(bool open)
@@ -127,6 +140,7 @@ public sealed class MainMenuScript : Behaviour
         playButton?.SetActive(!open);
         exit?.SetActive(!open);
         opened = open;
+        AskToRateWhenFree();
     }
 
     private static void SwitchOn(SceneObject o)

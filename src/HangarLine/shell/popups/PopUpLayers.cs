@@ -1,14 +1,16 @@
 namespace HangarLine.Shell.PopUps;
 
 /// <summary>
-/// How the shell's panels stack: the privacy panel over the menu, rate-us over that, and the exit
-/// question over everything, a full-window ad included, so that the back key is answered at once.
+/// How the shell's panels stack: the privacy panel over the menu, rate-us over that, the grown-ups' gate over
+/// a full-window ad, and the exit question over everything, so that the back key is answered at once.
 /// </summary>
 public static class PopUpLayers
 {
     public const int PrivacyPanel = 50;
     public const int RateUsVeil = 150;
     public const int RateUsPanel = 151;
+    public const int GateVeil = 1050;
+    public const int GatePanel = 1051;
     public const int ExitVeil = 1100;
     public const int ExitPanel = 1101;
 

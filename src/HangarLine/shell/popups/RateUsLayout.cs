@@ -1,4 +1,4 @@
-using HangarLine.Ads;
+using HangarLine.Shell.Gate;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell.Interface;
@@ -11,6 +11,7 @@ public static class RateUsLayout
 {
     public const string Question = "Do you like Hangar Line?";
     public const string Plea = "Grown-ups: a few stars help us a lot!";
+    public const string Thanks = "Thank you for your stars!";
 
     /// <summary>Height of the line under the panel's ribbon, in view units above the panel's middle (the panel is 5.4 high).</summary>
     public const float RibbonDivider = 1.96f;
@@ -36,17 +37,22 @@ public static class RateUsLayout
             blackTexture = veilImage,
             rateUsPopUp = panel,
             isCounterBased = counterBased,
-            rateUsLink = StoreListing.PackageName,
+            rateUsLink = GamePage.Link,
             openSound = GameSounds.PopUp,
         });
 
         UiBuilder.AddImage(game, panel, "Rate Us Panel Picture", ShellArt.PanelSmall, UiPlace.Centre(0, 0, 8.6f, 5.4f));
         // The stars sit in the panel's body, under the ribbon across its top.
         UiBuilder.AddImage(game, panel, "Rate Us Stars", ShellArt.RateStars, StarsPlace);
-        UiBuilder.AddText(game, panel, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.5f, 7.8f, 0.8f), Palette.Navy);
-        UiBuilder.AddText(game, panel, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, -0.25f, 7.8f, 0.6f), Palette.Navy);
-        ShellButton.Add(game, panel, "Later Button", ShellArt.PillBlue, UiPlace.Centre(-1.9f, -1.55f, 3f, 1.2f), rateUs.WillRateUsLaterButton, "Later");
-        ShellButton.Add(game, panel, "Rate Button", ShellArt.PillGreen, UiPlace.Centre(1.9f, -1.55f, 3f, 1.2f), rateUs.rateUsButton, "Rate");
+        var asking = rateUs.asking = game.CreateObject("Rate Us Asking", panel);
+        UiBuilder.AddText(game, asking, "Rate Us Question", Question, 0.6f, UiPlace.Centre(0, 0.5f, 7.8f, 0.8f), Palette.Navy);
+        UiBuilder.AddText(game, asking, "Rate Us Plea", Plea, 0.42f, UiPlace.Centre(0, -0.25f, 7.8f, 0.6f), Palette.Navy);
+        // Later, back to the game, is the big friendly button; Rate, for grown-ups, the small quiet one.
+        ShellButton.Add(game, asking, "Later Button", ShellArt.PillGreen, UiPlace.Centre(-1f, -1.5f, 4.2f, 1.35f), rateUs.WillRateUsLaterButton, "Later");
+        ShellButton.Add(game, asking, "Rate Button", ShellArt.PillSteel, UiPlace.Centre(2.6f, -1.6f, 2f, 0.8f), rateUs.rateUsButton, "Rate", labelSize: 0.42f);
+        var thanks = rateUs.thanks = game.CreateObject("Rate Us Thanks", panel);
+        UiBuilder.AddText(game, thanks, "Rate Us Thanks Text", Thanks, 0.6f, UiPlace.Centre(0, -0.3f, 7.8f, 0.8f), Palette.Navy);
+        thanks.SetActive(false);
         return rateUs;
     }
 }

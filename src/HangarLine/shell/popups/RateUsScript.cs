@@ -1,16 +1,18 @@
-using HangarLine.Ads;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
+using HangarLine.Engine.Routines;
+using HangarLine.Shell.Gate;
 
 namespace HangarLine.Shell.PopUps;
 
 /// <summary>
-/// Asks the grown-ups to rate the game: the screen darkens, the game pauses and a panel offers Rate or
-/// Later. Later asks again after some scene starts; once rated, it never asks again on this computer.
-/// It asks only while the computer is online.
+/// Asks the grown-ups to rate the game: the screen darkens, the game pauses and a panel offers Later, the
+/// big friendly way back to the game, and a small Rate. Rate goes through the grown-ups' gate, then opens
+/// the game's own page (a build without one opens nothing) and thanks them. Later asks again after some
+/// scene starts; once rated, it never asks again on this computer. It asks only while the computer is online.
 /// </summary>
 public sealed class RateUsScript : Behaviour
 {
@@ -18,6 +20,9 @@ public sealed class RateUsScript : Behaviour
 
     /// <summary>Seconds of game time the veil takes to darken or clear.</summary>
     public const float VeilSeconds = 0.5f;
+
+    /// <summary>Seconds of real time the thanks stay on the panel before the game goes on.</summary>
+    public const float ThanksSeconds = 1.5f;
 
     public static readonly Color4 VeilShown = new(1, 1, 1, 0.5f);
     public static readonly Color4 VeilHidden = new(1, 1, 1, 0);
@@ -32,7 +37,8 @@ public sealed class RateUsScript : Behaviour
     [SetInScene] public Image? blackTexture;
     [SetInScene] public SceneObject? rateUsPopUp;
     [SetInScene] public bool isCounterBased;
-    [SetInScene] public string rateUsLink = "";
+    /// <summary>The game's own page, where the rate button leads: the build's (<see cref="GamePage"/>), and empty when it names none.</summary>
+    public string rateUsLink = "";
     [SetInScene] public int afterHowMuchIteration = 4;
 
     /// <summary>Counter-based scene starts left to skip before the pop-up asks again, in the game running on this thread; every run starts at 0 (<see cref="RunState.RateUsSkips"/>).</summary>
@@ -44,6 +50,10 @@ public sealed class RateUsScript : Behaviour
 
     /// <summary>Heard as the panel opens.</summary>
     [SetInScene] public AudioClip? openSound;
+
+    /// <summary>The question with its buttons, and the thanks that take its place once rated.</summary>
+    [SetInScene] public SceneObject? asking;
+    [SetInScene] public SceneObject? thanks;
 
     // This scene start is one that asks; the question waits for the scene to be ready.
     private bool due;
@@ -91,12 +101,28 @@ public sealed class RateUsScript : Behaviour
         Game.Tweens.Color(blackTexture, VeilShown, VeilSeconds).OnComplete(OpenPanel);
     }
 
-    /// <summary>Remembers the rating for good and opens the game's page in the store.</summary>
-    public void rateUsButton()
+    /// <summary>Past the grown-ups' gate: opens the game's page, remembers the rating for good and says thank you.</summary>
+    public void rateUsButton() => GrownUpGate.Ask(Game, Rate);
+
+    private void Rate()
     {
-        Game.Time.TimeScale = 1;
+        if (rateUsLink != "" && !Game.OpenUrl(rateUsLink))
+        {
+            // The page did not open: nothing is remembered, and the question comes again another time.
+            WillRateUsLaterButton();
+            return;
+        }
+
         Game.Settings.SetInt(RatedKey, 1);
-        Game.OpenUrl(StoreListing.StoreLinkPrefix + rateUsLink);
+        StartRoutine(Thank());
+    }
+
+    private IEnumerator<Wait> Thank()
+    {
+        asking?.SetActive(false);
+        thanks?.SetActive(true);
+        yield return Wait.ForRealSeconds(ThanksSeconds);
+        Game.Time.TimeScale = 1;
         Hide();
     }
 
@@ -110,6 +136,8 @@ public sealed class RateUsScript : Behaviour
 
     private void OpenPanel()
     {
+        asking?.SetActive(true);
+        thanks?.SetActive(false);
         rateUsPopUp?.SetActive(true);
         Game.Run.Sound?.PlayEffect(openSound);
         Game.Time.TimeScale = 0;
