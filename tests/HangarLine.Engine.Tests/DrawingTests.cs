@@ -116,6 +116,29 @@ public class DrawingTests
         Assert.Contains(renderer.Sprites.Skip(renderer.SpritesBeforeWorld), s => s.Sprite.Name == "piece");
     }
 
+    // A room drawn wider and taller than the view goes on past the letterbox as itself: drawn whole once, before the
+    // world's clip, with no mirrored copy of it in a window it covers, and not drawn a second time inside the view.
+    [Theory]
+    [InlineData(2520, 1080, 1)]
+    [InlineData(1024, 768, 1)]
+    [InlineData(3600, 1000, 3)]
+    public void A_room_larger_than_the_view_is_drawn_whole_and_copied_only_past_its_own_edges(int width, int height, int drawnTimes)
+    {
+        var game = host.Game;
+        game.Camera.SetWindowSize(width, height);
+        game.Camera.Aspect = 1.7708334f;
+        var room = game.CreateObject("room");
+        room.AddComponent(new SpriteRenderer(Sprite.FromAsset("room.svg"), new Vector2(10f * 21f / 9f, 13.28f)) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
+        host.Step();
+
+        var drawn = host.Renderer.Sprites.Where(s => s.Sprite.Name == "room").ToList();
+        Assert.Equal(drawnTimes, drawn.Count);
+        Assert.True(host.Renderer.SpritesBeforeWorld >= drawnTimes);
+        var whole = drawn[0].Quad;
+        Assert.Equal(10f * 21f / 9f * game.Camera.PixelsPerUnit, whole.Size.X, 1);
+        Assert.False(whole.FlipX);
+    }
+
     [Fact]
     public void A_bar_kept_free_at_the_top_moves_the_view_below_it_and_the_pointer_follows()
     {
