@@ -24,6 +24,9 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time from the start of the end sound to the cheer-up voice, so the voice is heard on its own.</summary>
     public const float CheerDelay = 0.7f;
 
+    /// <summary>Seconds of game time a piece let go in the wrong place takes to glide back to where it was picked up.</summary>
+    public const float GlideBackTime = 0.4f;
+
     [SetInScene] public SceneObject? button;
     [SetInScene] public AudioClip? completeSound;
     [SetInScene] public AudioClip? endSound;
@@ -151,6 +154,17 @@ public abstract class StationController : Behaviour
         Game.Run.Sound?.StopLoop();
         selectedItem = null;
         stop = false;
+    }
+
+    /// <summary>
+    /// Lets go of the held object away from its place: it glides back to where it was picked up, so the child
+    /// sees where it went, and the input opens again once it is there.
+    /// </summary>
+    protected void DropAndGlideBack(SceneObject item)
+    {
+        Drop(item, returnToOrigin: false);
+        stop = true;
+        Game.Tweens.Move(item, previousPosition, GlideBackTime).OnComplete(() => stop = false);
     }
 
     /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound (or a sound of the step's own).</summary>
