@@ -20,10 +20,8 @@ public sealed partial class ArtOutlineTests
 
     private const float LinesFrom = 0.09f;
 
-    public static TheoryData<string> Scenes_of_the_line => new(Line.Scenes.Select(s => s.Name));
-
     [Theory]
-    [MemberData(nameof(Scenes_of_the_line))]
+    [MemberData(nameof(LineTests.Scenes), MemberType = typeof(LineTests))]
     public void Every_outline_of_the_world_art_a_scene_draws_is_one_weight(string scene)
     {
         var host = GameHarness.Start(scene);

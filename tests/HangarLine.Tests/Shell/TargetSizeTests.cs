@@ -18,10 +18,8 @@ public sealed class TargetSizeTests
     /// <summary>The narrowest side a target may have at 1280×720, in window pixels.</summary>
     private const float Smallest = 60f;
 
-    public static TheoryData<string> Scenes_of_the_line => new(Line.Scenes.Select(s => s.Name));
-
     [Theory]
-    [MemberData(nameof(Scenes_of_the_line))]
+    [MemberData(nameof(LineTests.Scenes), MemberType = typeof(LineTests))]
     public void Every_target_the_robot_presses_is_at_least_60_px_across_at_1280x720(string scene)
     {
         var host = GameHarness.Start(scene);
