@@ -91,11 +91,7 @@ public class DrawingTests
     [InlineData(1000, 1000, 1.5f)]
     public void A_backdrop_bleeds_to_every_edge_of_the_window_and_the_rest_of_the_world_stays_in_the_view(int width, int height, float aspect)
     {
-        var game = host.Game;
-        game.Camera.SetWindowSize(width, height);
-        game.Camera.Aspect = aspect;
-        var hall = game.CreateObject("hall");
-        hall.AddComponent(new SpriteRenderer(Sprite.FromAsset("hall.svg"), new Vector2(10f * aspect, 10f)) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
+        AddBackdrop("hall", width, height, aspect, new Vector2(10f * aspect, 10f));
         SpriteObject("piece").Position = new Vector3(-7.4f, 0, 0);
         host.Step();
 
@@ -116,6 +112,26 @@ public class DrawingTests
         Assert.Contains(renderer.Sprites.Skip(renderer.SpritesBeforeWorld), s => s.Sprite.Name == "piece");
     }
 
+    // A room drawn wider and taller than the view goes on past the letterbox as itself: drawn whole once, before the
+    // world's clip, with no mirrored copy of it in a window it covers, and not drawn a second time inside the view.
+    [Theory]
+    [InlineData(2520, 1080, 1)]
+    [InlineData(1024, 768, 1)]
+    [InlineData(3600, 1000, 3)]
+    public void A_room_larger_than_the_view_is_drawn_whole_and_copied_only_past_its_own_edges(int width, int height, int drawnTimes)
+    {
+        var game = host.Game;
+        AddBackdrop("room", width, height, 1.7708334f, new Vector2(10f * 21f / 9f, 13.28f));
+        host.Step();
+
+        var drawn = host.Renderer.Sprites.Where(s => s.Sprite.Name == "room").ToList();
+        Assert.Equal(drawnTimes, drawn.Count);
+        Assert.True(host.Renderer.SpritesBeforeWorld >= drawnTimes);
+        var whole = drawn[0].Quad;
+        Assert.Equal(10f * 21f / 9f * game.Camera.PixelsPerUnit, whole.Size.X, 1);
+        Assert.False(whole.FlipX);
+    }
+
     [Fact]
     public void A_bar_kept_free_at_the_top_moves_the_view_below_it_and_the_pointer_follows()
     {
@@ -128,6 +144,15 @@ public class DrawingTests
         Assert.Equal(720f, view.Bottom, 3);
         Assert.Equal(1280f / 2f, view.Center.X, 3);
         Assert.Equal(Vector3.Zero, camera.ScreenToWorld(view.Center));
+    }
+
+    /// <summary>A window of the given size and a view of the given aspect, with a backdrop behind it that bleeds to the window's edges.</summary>
+    private void AddBackdrop(string name, int width, int height, float aspect, Vector2 size)
+    {
+        var game = host.Game;
+        game.Camera.SetWindowSize(width, height);
+        game.Camera.Aspect = aspect;
+        game.CreateObject(name).AddComponent(new SpriteRenderer(Sprite.FromAsset(name + ".svg"), size) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
     }
 
     private (Button Button, Func<int> Clicks) AddButton(SceneObject canvas, Vector2 anchor)

@@ -7,7 +7,7 @@ namespace HangarLine.Engine.Core;
 
 /// <summary>
 /// Carries a backdrop on from the letterboxed view to the window's edges, so no window shows flat bars:
-/// beside the view, mirrored copies of the picture (each seam meets itself, so wall and floor run on);
+/// a picture drawn larger than the view (a room that goes on past it) whole; beside it, mirrored copies of the picture (each seam meets itself, so wall and floor run on);
 /// above and below it, the picture's top and bottom rows mirrored and stretched out (the roof goes up,
 /// the floor down), so the row at each seam is the picture's own edge row.
 /// </summary>
@@ -15,6 +15,9 @@ internal static class BackdropBleed
 {
     /// <summary>How much of the picture's height is stretched above or below it: a thin band of its edge.</summary>
     internal const float EdgeBand = 0.005f;
+
+    /// <summary>A gap this thin (in pixels) beside a picture that reaches the window's edge is left: rounding, not room to fill.</summary>
+    private const float SliverPixels = 0.5f;
 
     public static void Draw(IRenderer renderer, SpriteRenderer backdrop, Camera camera)
     {
@@ -32,15 +35,21 @@ internal static class BackdropBleed
         var flipY = backdrop.FlipY ^ (scale.Y < 0);
         var color = backdrop.Color;
 
+        // A picture larger than the view is drawn whole here, past the view's clip; the world leaves it out.
+        if (DrawnWhole(backdrop, camera))
+        {
+            renderer.DrawSprite(backdrop.Sprite, new SpriteQuad(centre, size, 0f, flip, flipY, color));
+        }
+
         // Beside: copies outwards until the window's edge, every other one mirrored.
         var mirrored = !flip;
-        for (var x = centre.X - size.X; x + size.X * 0.5f > 0f; x -= size.X, mirrored = !mirrored)
+        for (var x = centre.X - size.X; x + size.X * 0.5f > SliverPixels; x -= size.X, mirrored = !mirrored)
         {
             renderer.DrawSprite(backdrop.Sprite, new SpriteQuad(new Vector2(x, centre.Y), size, 0f, mirrored, flipY, color));
         }
 
         mirrored = !flip;
-        for (var x = centre.X + size.X; x - size.X * 0.5f < window.X; x += size.X, mirrored = !mirrored)
+        for (var x = centre.X + size.X; x - size.X * 0.5f < window.X - SliverPixels; x += size.X, mirrored = !mirrored)
         {
             renderer.DrawSprite(backdrop.Sprite, new SpriteQuad(new Vector2(x, centre.Y), size, 0f, mirrored, flipY, color));
         }
@@ -58,6 +67,20 @@ internal static class BackdropBleed
         {
             renderer.DrawSpritePart(backdrop.Sprite, new SpritePart(across with { Y = bottom - 1f, Height = window.Y - bottom + 1f }, Band(atTop: flipY, flip), size, color));
         }
+    }
+
+    /// <summary>True for a backdrop larger than the view (a room drawn out to the window), which the bleed draws whole.</summary>
+    public static bool DrawnWhole(SpriteRenderer backdrop, Camera camera)
+    {
+        if (!backdrop.BleedsToWindow)
+        {
+            return false;
+        }
+
+        var view = camera.Viewport;
+        var scale = backdrop.Owner.LossyScale;
+        var ppu = camera.PixelsPerUnit;
+        return backdrop.Size.X * MathF.Abs(scale.X) * ppu > view.Width + 1f || backdrop.Size.Y * MathF.Abs(scale.Y) * ppu > view.Height + 1f;
     }
 
     /// <summary>

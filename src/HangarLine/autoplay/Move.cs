@@ -45,6 +45,12 @@ public readonly record struct Move(MoveKind Kind, Vector2 From, Vector2 To, int 
     /// <summary>A tap in the middle of an interface element (a button), on the window or in the view as its canvas is laid out; null for an object that is not one.</summary>
     public static Move? TapElement(GameRuntime game, SceneObject element)
     {
+        return ScreenRectOf(game, element) is { } rect ? Tap(rect.Center) : null;
+    }
+
+    /// <summary>An interface element's box in window pixels, on the window or in the view as its canvas is laid out; null for an object that is not one.</summary>
+    public static Engine.Mathematics.PixelRect? ScreenRectOf(GameRuntime game, SceneObject element)
+    {
         if (element.GetComponent<UiElement>() is not { } picture)
         {
             return null;
@@ -52,7 +58,7 @@ public readonly record struct Move(MoveKind Kind, Vector2 From, Vector2 To, int 
 
         var camera = game.Camera;
         var reference = CanvasOf(element) is { FullWindow: true } ? new Engine.Mathematics.PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y) : camera.Viewport;
-        return Tap(picture.ScreenRect(reference).Center);
+        return picture.ScreenRect(reference);
     }
 
     /// <summary>

@@ -9,10 +9,29 @@ namespace HangarLine.Shell;
 public static class SceneDressing
 {
     /// <summary>A picture filling the whole view behind everything, carried on to the window's edges past the letterbox.</summary>
-    public static SceneObject AddBackdrop(GameRuntime game, Sprite art, float aspect)
+    public static SceneObject AddBackdrop(GameRuntime game, Sprite art, float aspect) => AddBackdrop(game, art, new Vector2(10f * aspect, 10f));
+
+    /// <summary>Width over height of the widest window a room is drawn out to (21:9).</summary>
+    public const float WidestWindow = 21f / 9f;
+
+    /// <summary>Width over height of the narrowest window a room is drawn out to (4:3).</summary>
+    public const float NarrowestWindow = 4f / 3f;
+
+    /// <summary>
+    /// A room drawn round the view, wide enough for a 21:9 window and tall enough for a 4:3 one, so the room
+    /// itself goes on past the letterbox (rather than mirrored copies of its machines); the view sits in the
+    /// picture's middle. Only beyond those shapes is the picture carried on to the window's edges.
+    /// </summary>
+    public static SceneObject AddRoomBackdrop(GameRuntime game, Sprite art, float aspect) =>
+        AddBackdrop(game, art, RoomSize(aspect));
+
+    /// <summary>The size in world units of a room picture round a view of this aspect.</summary>
+    public static Vector2 RoomSize(float aspect) => new(10f * WidestWindow, 10f * aspect / NarrowestWindow);
+
+    private static SceneObject AddBackdrop(GameRuntime game, Sprite art, Vector2 size)
     {
         var backdrop = game.CreateObject("Background");
-        backdrop.AddComponent(new SpriteRenderer(art, new Vector2(10f * aspect, 10f)) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
+        backdrop.AddComponent(new SpriteRenderer(art, size) { SortingLayerName = SortingLayers.Background, BleedsToWindow = true });
         return backdrop;
     }
 

@@ -36,7 +36,8 @@ public class CockpitStationTests
 
     private static bool Running(SceneObject o) => o.GetComponent<AnimationComponent>()!.Enabled;
 
-    private static bool Flipped(SceneObject o) => o.GetComponent<SpriteRenderer>()!.FlipX;
+    /// <summary>Leaning over, and its cap lit: a child sees which switches are on.</summary>
+    private static bool Flipped(SceneObject o) => o.GetComponent<SpriteRenderer>() is { FlipX: true } picture && picture.Sprite == CockpitArt.SwitchOn;
 
     private void Tap(SceneObject o)
     {

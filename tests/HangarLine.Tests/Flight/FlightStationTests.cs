@@ -152,6 +152,12 @@ public class FlightStationTests
         Assert.True(script.replayButton!.ActiveSelf);
         Assert.False(script.redoButton!.ActiveSelf);
         Assert.False(script.gameOver);
+
+        // And the flight ends on a big view of the child's own airplane, in the middle of the view.
+        host.Run(FlightTestScript.ShowOffSeconds + 0.1f);
+        Assert.Equal(FlightTestScript.ShowOffScale, Airplane.LocalScale.X, 3);
+        Assert.Equal(host.Game.Camera.Position.X, Airplane.Position.X, 2);
+        Assert.Equal(FlightTestScript.ShowOffHeight, Airplane.Position.Y, 2);
     }
 
     [Fact]

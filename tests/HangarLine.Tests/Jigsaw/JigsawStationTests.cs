@@ -141,10 +141,19 @@ public class JigsawStationTests
         Assert.True(drawn.IndexOf(HeldLook.ShadowColour) >= 0 && drawn.IndexOf(HeldLook.ShadowColour) < drawn.LastIndexOf(Color4.White), "the shadow is drawn under the held piece");
 
         host.ReleasePointer();
-        Assert.Equal(start, piece.Position);
         Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
         Assert.Equal(1f, piece.LocalScale.X, 4);
         Assert.False(shadow.ActiveSelf);
+
+        // It glides back to its tray where the child can see it go, and nothing is picked up on the way.
+        host.Run(StationController.GlideBackTime / 2);
+        var halfway = piece.Position;
+        Assert.True(Vector3.Distance(halfway, start) > 0.3f && Vector3.Distance(halfway, wrongArea.Position) > 0.3f, $"half way back the piece is at {halfway}");
+        host.PressOn(script.jigsawPieces[1]);
+        Assert.Null(script.selectedItem);
+        host.ReleasePointer();
+        host.Run(StationController.GlideBackTime);
+        Assert.Equal(start, piece.Position);
         Assert.False(script.stop);
         Assert.Equal(JigsawScene.UnplacedArea, wrongArea.GetComponent<SpriteRenderer>()!.Color);
     }
@@ -172,6 +181,7 @@ public class JigsawStationTests
 
         Assert.False(popUp.IsOpen);
         Assert.Null(script.selectedItem);
+        host.Run(StationController.GlideBackTime);
         Assert.False(script.stop);
         Assert.Equal(start, piece.Position);
         Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
@@ -198,6 +208,7 @@ public class JigsawStationTests
 
         host.ReleasePointer();
         Assert.Null(script.selectedItem);
+        host.Run(StationController.GlideBackTime);
         Assert.False(script.stop);
     }
 

@@ -114,10 +114,15 @@ public class PouringStationTests
             var head = script.airplanePart[0];
             var companion = head.Name == PouringScipt.EngineName ? script.airplanePart[1] : null;
             var left = script.airplanePart.Count;
+            var molten = script.streams[0];
+            Assert.False(molten.ActiveSelf);
             host.Click(script.pouringButton!);
             Assert.False(PouringButton.Interactable);
             Assert.False(script.pouringButton!.GetComponent<AnimationComponent>()!.Enabled);
+            Assert.False(script.pouringButton.ActiveSelf, "the button goes while the metal pours");
             Assert.True(stream.IsEmitting);
+            Assert.True(molten.ActiveSelf);
+            Assert.Equal(molten.Position.X, stream.Owner.Position.X, 3);
             host.Run(script.waitingTime + script.delayTime / 2);
             Assert.InRange(Fill(head), 0.3f, 0.95f);
             if (companion is not null)
@@ -128,6 +133,7 @@ public class PouringStationTests
             host.RunUntil(() => script.airplanePart.FirstOrDefault() != head, "the stop's moulds are full", 15f);
             Assert.Equal(1f, Fill(head));
             Assert.False(stream.IsEmitting);
+            Assert.False(molten.ActiveSelf);
             Assert.Equal(head.Position, script.completePS!.Owner.Position);
             Assert.Equal(left - (companion is null ? 1 : 2), script.airplanePart.Count);
             if (companion is not null)

@@ -23,6 +23,7 @@ public class RefusedActionSoundTests
         host.PressOn(piece);
         host.DragTo(start - System.Numerics.Vector3.Normalize(away) * carried);
         host.ReleasePointer();
+        host.Run(StationController.GlideBackTime + 0.05f);
 
         Assert.Equal(start, piece.Position);
         var heard = host.Audio.Started.Where(h => h.Clip == GameSounds.WrongBoing).ToList();

@@ -22,9 +22,12 @@ namespace HangarLine.Shell.Menu;
 /// </summary>
 public static class MainMenuScene
 {
-    /// <summary>Where the title waits before sliding in, and the airplane before coming down.</summary>
+    /// <summary>
+    /// Where the title waits before sliding in, and the airplane before it flies in: small and far away in the sky
+    /// beyond the open doors, so at every window shape it comes in whole through the doors rather than out of the ceiling.
+    /// </summary>
     public static readonly Vector3 TitleStart = new(-14f, MainMenuScript.TitleRest.Y, 0);
-    public static readonly Vector3 HoverCraftStart = new(4.4f, 8.2f, 0);
+    public static readonly Vector3 HoverCraftStart = new(4.4f, 2.3f, 0);
 
     /// <summary>The middle of the play button, in view units from the middle of the view: under the title.</summary>
     public static readonly Vector2 PlayButtonAt = new(MainMenuScript.TitleRest.X, -2.75f);
@@ -65,6 +68,7 @@ public static class MainMenuScene
     {
         var craft = game.CreateObject("hoverCraft");
         craft.Position = HoverCraftStart;
+        craft.LocalScale = new Vector3(MainMenuScript.FarAwayScale, MainMenuScript.FarAwayScale, 1);
         craft.AddComponent(new SpriteRenderer(ShellArt.HoverCraft, HoverCraftSize) { SortingOrder = 1 });
         craft.AddComponent(new BoxCollider2D(HoverCraftSize));
         craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });

@@ -21,6 +21,9 @@ public sealed class MainMenuScript : Behaviour
     public const float TitleSeconds = 1.5f;
     public const float HoverHeight = -1f;
     public const float DescentSeconds = 2f;
+
+    /// <summary>The airplane's size far away in the sky before it flies in, growing to its own as it comes.</summary>
+    public const float FarAwayScale = 0.2f;
     public const float LandingHeight = -2.6f;
     public const float LandingSeconds = 1f;
 
@@ -104,6 +107,7 @@ public sealed class MainMenuScript : Behaviour
         SwitchOn(first);
         if (hoverCraft is { } craft)
         {
+            Game.Tweens.Scale(craft, 1f, DescentSeconds);
             Game.Tweens.Move(craft, craft.Position with { Y = HoverHeight, Z = 0 }, DescentSeconds).OnComplete(() => LandHoverCraft(craft));
         }
     }

@@ -40,9 +40,23 @@ public static class AssembleScene
     private const float RodLength = 12f;
     private const int CarriedOrder = 20;
 
+    /// <summary>
+    /// The steer buttons sit in the bottom-left corner, under the blueprint mat wherever the camera has it, with the
+    /// hint beside them along the bottom (the rod's carriage has the top); their size and their middles' height.
+    /// </summary>
+    private const float SteerSize = 1.25f;
+
+    private const float SteerRowY = 0.75f;
+
+    /// <summary>How far right of the corner the hint starts, past the two steer buttons.</summary>
+    private const float HintAfterSteering = 2.8f;
+
+    /// <summary>The start button's middle above the view's bottom, over the hint.</summary>
+    private const float StartY = 2.6f;
+
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, "Steer the part to its place, then fix it!", hintBottomLeft: false);
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, "Steer the part to its place, then fix it!");
         SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], AssemblyStation.Scene.Aspect, AssembleScript.FinishedView.X);
         StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1);
         var rail = StationSceneKit.AddSprite(game, "Rail", AssemblyArt.Rail, new Vector2(40f, 0.7f), new Vector3(8f, 4.55f, 0));
@@ -63,10 +77,12 @@ public static class AssembleScene
             button = nextButton,
             hint = hint,
         });
-        script.startButton = AddButton(game, canvas, "Start Button", ShellArt.PlayButton, UiPlace.From(0.5f, 0f, 0, 1.3f, 2f, 2f), script.StartButtonPressed);
-        script.leftButton = AddButton(game, canvas, "Left Button", AssemblyArt.LeftArrow, UiPlace.From(0f, 0f, 1.4f, 1.3f, 2f, 2f), null);
+        hint.Offset += new Vector2(HintAfterSteering, 0);
+        hint.Owner.GetComponent<Image>()!.Offset += new Vector2(HintAfterSteering, 0);
+        script.startButton = AddButton(game, canvas, "Start Button", ShellArt.PlayButton, UiPlace.From(0.5f, 0f, 0, StartY, 2f, 2f), script.StartButtonPressed);
+        script.leftButton = AddButton(game, canvas, "Left Button", AssemblyArt.LeftArrow, UiPlace.From(0f, 0f, 0.85f, SteerRowY, SteerSize, SteerSize), null);
         script.leftButton.AddComponent(new AxisButton(InputState.HorizontalAxis, -1f));
-        script.rightButton = AddButton(game, canvas, "Right Button", AssemblyArt.RightArrow, UiPlace.From(0f, 0f, 3.7f, 1.3f, 2f, 2f), null);
+        script.rightButton = AddButton(game, canvas, "Right Button", AssemblyArt.RightArrow, UiPlace.From(0f, 0f, 2.25f, SteerRowY, SteerSize, SteerSize), null);
         script.rightButton.AddComponent(new AxisButton(InputState.HorizontalAxis, 1f));
         script.fixButton = AddButton(game, canvas, "Fix Button", AssemblyArt.FixButton, UiPlace.From(1f, 0f, -1.3f, 3.4f, 2.2f, 2.2f), script.FixButtonPressed);
 

@@ -48,6 +48,7 @@ public static class CockpitScene
         var script = manager.AddComponent(new CockpitScript
         {
             startSprite = CockpitArt.StartButtonLit,
+            switchOnSprite = CockpitArt.SwitchOn,
             switchSound = CockpitSounds.SwitchClick,
             startUpSound = CockpitSounds.EngineStartUp,
             engineSound = engine,

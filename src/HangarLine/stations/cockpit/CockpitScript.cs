@@ -33,6 +33,9 @@ public sealed class CockpitScript : StationController
     [SetInScene] public SceneObject? startNeedle;
     [SetInScene] public Sprite? startSprite;
     [SetInScene] public List<SceneObject> switches = new();
+
+    /// <summary>What a switch looks like once it is on: its cap lit.</summary>
+    [SetInScene] public Sprite? switchOnSprite;
     [SetInScene] public List<SceneObject> lights = new();
     [SetInScene] public List<SceneObject> bars = new();
     [SetInScene] public List<SceneObject> needles = new();
@@ -110,6 +113,7 @@ public sealed class CockpitScript : StationController
         if (flipped.GetComponent<SpriteRenderer>() is { } picture)
         {
             picture.FlipX = true;
+            picture.Sprite = switchOnSprite ?? picture.Sprite;
         }
 
         var needle = Array.IndexOf(NeedleSwitches, flipped.Name);

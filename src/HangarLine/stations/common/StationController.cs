@@ -21,6 +21,9 @@ public abstract class StationController : Behaviour
     /// <summary>Seconds of game time between the completion sequence and the next button.</summary>
     public const float NextButtonDelay = 1f;
 
+    /// <summary>Seconds of game time a piece let go in the wrong place takes to glide back to where it was picked up.</summary>
+    public const float GlideBackTime = 0.4f;
+
     [SetInScene] public SceneObject? button;
     [SetInScene] public AudioClip? completeSound;
     [SetInScene] public AudioClip? endSound;
@@ -148,6 +151,17 @@ public abstract class StationController : Behaviour
         Game.Run.Sound?.StopLoop();
         selectedItem = null;
         stop = false;
+    }
+
+    /// <summary>
+    /// Lets go of the held object away from its place: it glides back to where it was picked up, so the child
+    /// sees where it went, and the input opens again once it is there.
+    /// </summary>
+    protected void DropAndGlideBack(SceneObject item)
+    {
+        Drop(item, returnToOrigin: false);
+        stop = true;
+        Game.Tweens.Move(item, previousPosition, GlideBackTime).OnComplete(() => stop = false);
     }
 
     /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound (or a sound of the step's own).</summary>

@@ -45,11 +45,17 @@ public static class EngineTestScene
     /// <summary>Where the plugs wait for their turn, off the view on the left.</summary>
     public static readonly Vector3 PlugsStart = new(-11f, -1.96f, 0);
 
-    public static readonly Vector2 PlugSize = new(0.9f, 0.9f);
+    /// <summary>A plug, big enough for a child's finger.</summary>
+    public static readonly Vector2 PlugSize = new(1.2f, 1.2f);
+
+    private static readonly Vector2 SocketSize = new(1.4f, 1.4f);
+
+    /// <summary>The cable hanging from a plug's foot, down past the desk and the bottom of any window.</summary>
+    private static readonly Vector2 CableSize = new(1.2f, 6.4f);
 
     private static readonly Vector2 LeverSize = new(1f, 1.6f);
     private static readonly Vector2 SwitchSize = new(1.1f, 1.1f);
-    private static readonly Vector2 HandleSize = new(1.3f, 0.75f);
+    private static readonly Vector2 HandleSize = new(1.5f, 1.15f);
 
     private const int StandOrder = 1;
     private const int EngineOrder = 2;
@@ -61,7 +67,7 @@ public static class EngineTestScene
     public static void Build(GameRuntime game)
     {
         var (_, hint, nextButton) = StationSceneKit.Open(game, EngineTestStation.Scene, new Vector3(0, 0, -10), "Plug in, then test each engine!", hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, EngineTestArt.Bench, EngineTestStation.Scene.Aspect);
+        SceneDressing.AddRoomBackdrop(game, EngineTestArt.Bench, EngineTestStation.Scene.Aspect);
         var script = game.CreateObject("EngineTestManager").AddComponent(new EngineTestingScript
         {
             handleMinY = ThrottleMinY,
@@ -90,9 +96,9 @@ public static class EngineTestScene
             script.engineFan.Add(StationSceneKit.AddSprite(game, "Fan", EngineTestArt.Fan, new Vector2(3.4f, 3.4f), at, FanOrder));
 
             var socket = new Vector3(at.X, SocketY, 0);
-            script.plugArea.Add(StationSceneKit.AddSprite(game, "Socket", colour.Socket, new Vector2(1.1f, 1.1f), socket, SocketOrder, withCollider: true));
+            script.plugArea.Add(StationSceneKit.AddSprite(game, "Socket", colour.Socket, SocketSize, socket, SocketOrder, withCollider: true));
             script.plugs.Add(AddPlug(game, colour.Plug));
-            plugHints.Add(HintMarkers.Add(game, "Plug Hint", socket - new Vector3(0.6f, 0, 0), degrees: 90f));
+            plugHints.Add(HintMarkers.Add(game, "Plug Hint", socket - new Vector3(SocketSize.X / 2 + 0.1f, 0, 0), degrees: 90f));
 
             var switchAt = new Vector3(at.X, SwitchY, 0);
             var engineSwitch = StationSceneKit.AddSprite(game, "Switch", EngineTestArt.Switch, SwitchSize, switchAt, MachineOrder, withCollider: true);
@@ -116,7 +122,7 @@ public static class EngineTestScene
     {
         var plug = StationSceneKit.AddSprite(game, "Plug", art, PlugSize, PlugsStart, PlugOrder, withCollider: true);
         HeldLook.AddShadow(game, plug);
-        StationSceneKit.AddSprite(game, "Cable", EngineTestArt.Cable, new Vector2(0.8f, 1.2f), new Vector3(-0.05f, -0.95f, 0), PlugOrder - 1, parent: plug);
+        StationSceneKit.AddSprite(game, "Cable", EngineTestArt.Cable, CableSize, new Vector3(-CableSize.X / 2 + 0.1f, -PlugSize.Y * 0.4f - CableSize.Y / 2, 0), PlugOrder - 1, parent: plug);
         plug.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.07f, 1.2f) { Enabled = false });
         return plug;
     }
@@ -144,8 +150,8 @@ public static class EngineTestScene
         HeldLook.AddShadow(game, handle);
         handle.SetActive(false);
         script.throttle = handle;
-        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Up Hint", new Vector3(ThrottleX - 0.85f, ThrottleMaxY - 0.4f, 0), degrees: 180f));
-        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Down Hint", new Vector3(ThrottleX - 0.85f, ThrottleMinY + 0.4f, 0)));
+        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Up Hint", new Vector3(ThrottleX - HandleSize.X / 2 - 0.3f, ThrottleMaxY - 0.4f, 0), degrees: 180f));
+        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Down Hint", new Vector3(ThrottleX - HandleSize.X / 2 - 0.3f, ThrottleMinY + 0.4f, 0)));
     }
 
     /// <summary>The engines' hum sits under the switches and the music: about 8 dB below the clip's own level.</summary>

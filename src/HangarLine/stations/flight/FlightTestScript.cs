@@ -38,6 +38,13 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     public const float FlightScale = 1f;
     public const float LandedScale = 0.2f;
 
+    /// <summary>The airplane's size, height in the view and the seconds it takes to get there when the flight ends on a big view of it.</summary>
+    public const float ShowOffScale = 2.1f;
+
+    public const float ShowOffHeight = 0.9f;
+
+    public const float ShowOffSeconds = 1.2f;
+
     /// <summary>The speed factor in the air, after the climb: the airplane flies 1 unit a second.</summary>
     public const float FlyingSpeed = 0.5f;
 
@@ -242,6 +249,20 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
     {
         homeButton?.SetActive(true);
         replayButton?.SetActive(true);
+        ShowOffTheAirplane();
+    }
+
+    /// <summary>The flight ends on the child's own airplane: it rises from the strip to the middle of the view and grows large, paint and all.</summary>
+    private void ShowOffTheAirplane()
+    {
+        if (airplane is null)
+        {
+            return;
+        }
+
+        var view = Game.Camera.Position;
+        Game.Tweens.Move(airplane, new Vector3(view.X, ShowOffHeight, 0), ShowOffSeconds);
+        Game.Tweens.Scale(airplane, ShowOffScale, ShowOffSeconds);
     }
 
     /// <summary>The take-off area starts the climb; after it, the landing strip starts the landing, once.</summary>

@@ -10,7 +10,7 @@ namespace HangarLine.Stations.Jigsaw;
 /// <summary>
 /// The jigsaw station: the player drags each loose piece of the airplane onto its own area of the
 /// outline. A piece that touches its area snaps away while still held and the area lights up; the
-/// last one ends the station, and the hint turns to praise.
+/// last one ends the station, and the hint turns to praise. A piece let go anywhere else glides back to its tray.
 /// </summary>
 public sealed class JigsawScript : StationController
 {
@@ -90,7 +90,7 @@ public sealed class JigsawScript : StationController
             Game.Run.Sound?.PlayEffect(wrongSound);
         }
 
-        Drop(piece, returnToOrigin: true);
+        DropAndGlideBack(piece);
     }
 
     private void Place(SceneObject piece)

@@ -73,6 +73,11 @@ public sealed class MetalMeltingScript : StationController
 
     protected override string Praise => "Hooray! The truck is full!";
 
+    /// <summary>What the hint says once the camera has come to the truck, and once the truck is full.</summary>
+    public const string FillTheTruck = "Turn the valve to fill the truck!";
+
+    public const string CloseTheValve = "Turn the valve again to close it!";
+
     protected override bool SwitchesMultiTouchOff => false;
 
     protected override PointerDispatch Dispatch => PointerDispatch.PressOnly;
@@ -244,6 +249,7 @@ public sealed class MetalMeltingScript : StationController
         pushPanel = false;
         useValue = true;
         stop = true;
+        Say(FillTheTruck);
         Game.Tweens.MoveCamera(Owner, Game.Camera, TruckView, CameraPan).OnComplete(() =>
         {
             HintMarkers.ShowHead(indicator);
@@ -302,6 +308,15 @@ public sealed class MetalMeltingScript : StationController
         useValue = true;
         stop = false;
         HintMarkers.ShowHead(indicator);
+        Say(CloseTheValve);
+    }
+
+    private void Say(string line)
+    {
+        if (hint is not null)
+        {
+            StationSceneKit.ShowHint(hint, line);
+        }
     }
 
     private Vector3 PotPosition => pot?.Position ?? PotDrop;

@@ -38,6 +38,9 @@ public static class PouringScene
 
     private const float CastHeight = 1.1f;
 
+    /// <summary>How wide the molten stream's picture is, its splash included.</summary>
+    private const float StreamWidth = 0.8f;
+
     /// <summary>The mould's block around its hollow, in world units on each side.</summary>
     private static readonly Vector2 MouldRim = new(0.3f, 0.2f);
 
@@ -78,6 +81,7 @@ public static class PouringScene
             script.cameraPosition.Add(new Vector3(streamX, 0, CameraStart.Z));
             script.truckPosition.Add(new Vector3(streamX - SpoutOffset.X, TruckStart.Y, 0));
             script.pouringPS.Add(SceneDressing.AddEffect(game, "pouringPS", ShellEffects.MetalStream, new Vector3(streamX, TruckStart.Y + SpoutOffset.Y, 0)));
+            script.streams.Add(AddStream(game, streamX));
             foreach (var (name, x, width) in parts)
             {
                 script.airplanePart.Add(AddMould(game, name, new Vector3(x, MouldsY, 0), width));
@@ -88,6 +92,16 @@ public static class PouringScene
                 StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder);
             }
         }
+    }
+
+    /// <summary>The molten stream from the spout down into the mould's hollow, hidden until that stop pours.</summary>
+    private static SceneObject AddStream(GameRuntime game, float x)
+    {
+        var top = TruckStart.Y + SpoutOffset.Y;
+        var bottom = MouldsY;
+        var stream = StationSceneKit.AddSprite(game, "Metal Stream", PouringArt.MetalStream, new Vector2(StreamWidth, top - bottom), new Vector3(x, (top + bottom) / 2, 0), CastOrder + 1);
+        stream.SetActive(false);
+        return stream;
     }
 
     /// <summary>The mould's block, and over it the part's cast, empty until the metal fills it from the bottom.</summary>

@@ -31,6 +31,9 @@ public sealed class PouringScipt : StationController
     [SetInScene] public AudioClip? truckSound;
     [SetInScene] public AudioClip? pouringSound;
     [SetInScene] public List<ParticleEffect> pouringPS = new();
+
+    /// <summary>The molten stream of each stop, in pouring order, shown while that stop pours.</summary>
+    [SetInScene] public List<SceneObject> streams = new();
     [SetInScene] public float waitingTime;
 
     protected override bool LockedAtStart => false;
@@ -58,10 +61,17 @@ public sealed class PouringScipt : StationController
     /// <summary>Bound to the pouring button: the stream starts, and the mould fills a moment later.</summary>
     public void PouringButtonPressed()
     {
+        // The button goes while the metal pours, so it is only ever seen when it can be pressed.
         SetButtonReady(false);
+        pouringButton?.SetActive(false);
         if (pouringPS.Count > 0)
         {
             pouringPS[0].Play();
+        }
+
+        if (streams.Count > 0)
+        {
+            streams[0].SetActive(true);
         }
 
         StartRoutine(halt());
@@ -124,11 +134,17 @@ public sealed class PouringScipt : StationController
             pouringPS[0].Stop();
         }
 
+        if (streams.Count > 0)
+        {
+            streams[0].SetActive(false);
+        }
+
         Game.Run.Sound?.StopLoop();
         CelebrateStep(airplanePart[0].Position);
         pouringButton?.SetActive(false);
         airplanePart.RemoveRange(0, parts);
         RemoveHead(pouringPS);
+        RemoveHead(streams);
         RemoveHead(cameraPosition);
         RemoveHead(truckPosition);
         if (airplanePart.Count > 0)

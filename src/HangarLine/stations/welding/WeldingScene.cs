@@ -41,7 +41,7 @@ public static class WeldingScene
     public static void Build(GameRuntime game)
     {
         var (canvas, hint, nextButton) = StationSceneKit.Open(game, WeldingStation.Scene, new Vector3(0, 0, -10), "Put the welder on a seam and slide it!", hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, WeldingArt.Bay, WeldingStation.Scene.Aspect);
+        SceneDressing.AddRoomBackdrop(game, WeldingArt.Bay, WeldingStation.Scene.Aspect);
         var script = game.CreateObject("WeldingManager").AddComponent(new WeldingScript
         {
             weldingSound = WeldingSounds.WeldingHiss,

@@ -25,11 +25,11 @@ public sealed class EngineWringScript : StationController
     /// <summary>Where the sparkle plays when the last part is in.</summary>
     public static readonly Vector3 AllPartsIn = new(0.23f, -0.49f, 0);
 
-    /// <summary>Where the tapped cover is lifted to, off the engine.</summary>
-    public static readonly Vector3 CoverLifted = new(0.3f, 5.6f, 0);
+    /// <summary>Where the tapped cover is lifted to: up out of the view, whole, while the parts go in.</summary>
+    public static readonly Vector3 CoverLifted = new(0.1f, 7.6f, 0);
 
-    /// <summary>Where the cover comes down to once every part is in, part of the way.</summary>
-    public static readonly Vector3 CoverPartway = new(0.3f, 2.15f, 0);
+    /// <summary>Where the cover comes down to once every part is in, part of the way: whole in the view, above the engine.</summary>
+    public static readonly Vector3 CoverPartway = new(0.1f, 2.6f, 0);
 
     /// <summary>Seconds every flight, growth and settling of this station takes.</summary>
     public const float MoveTime = 1f;

@@ -19,9 +19,10 @@ namespace HangarLine.Stations.Wiring;
 public static class WiringScene
 {
     /// <summary>Where the cover sits shut on the engine: the cover's place.</summary>
-    public static readonly Vector3 CoverShut = new(0.3f, -0.8f, 0);
+    public static readonly Vector3 CoverShut = new(0.1f, -0.7f, 0);
 
-    public static readonly Vector2 CoverSize = new(5.8f, 3.8f);
+    /// <summary>The cover's picture: its hood as big as the engine's block, which it shuts flush over, and the hoist's ring above.</summary>
+    public static readonly Vector2 CoverSize = new(6.4f, 4.4f);
 
     /// <summary>How big a part is while it waits in the tray; it grows to its full size as it goes in.</summary>
     public const float WaitingScale = 0.8f;

@@ -19,6 +19,9 @@ public static class CockpitArt
     /// <summary>A toggle switch with its lever to the left; turned over, it points right.</summary>
     public static readonly Sprite Switch = Art("switch");
 
+    /// <summary>A switch that is on: its knob lit up.</summary>
+    public static readonly Sprite SwitchOn = Art("switch_on");
+
     public static readonly Sprite LampOff = Art("lamp_off");
 
     /// <summary>A lit lamp in white and greys, tinted with the lamp's own colour.</summary>

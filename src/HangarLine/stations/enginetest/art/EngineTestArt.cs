@@ -8,7 +8,7 @@ namespace HangarLine.Stations.EngineTest;
 /// </summary>
 public static class EngineTestArt
 {
-    /// <summary>The test hall's wall with its control panel, and the long desk in front, one view wide.</summary>
+    /// <summary>The test hall's wall with its test stands and cabinet, and the long desk in front, drawn out for windows from 4:3 to 21:9.</summary>
     public static readonly Sprite Bench = Art("test_bench");
 
     public static readonly Sprite Stand = Art("engine_stand");

@@ -14,6 +14,9 @@ public static class PouringArt
     public static readonly Sprite PourButton = Art("pour_button");
     public static readonly Sprite Runner = Art("runner");
 
+    /// <summary>The molten metal falling from the spout into the mould while it pours.</summary>
+    public static readonly Sprite MetalStream = Art("metal_stream");
+
     /// <summary>
     /// Each part's mould (the block with the part's shape hollowed out of it) and its cast (the part in
     /// metal, the size of the hollow, which shows as the mould fills).

@@ -8,7 +8,7 @@ namespace HangarLine.Stations.Welding;
 /// </summary>
 public static class WeldingArt
 {
-    /// <summary>The bay with the airplane's body side-on, one view wide.</summary>
+    /// <summary>The bay round the airplane's body side-on, drawn out for windows from 4:3 to 21:9.</summary>
     public static readonly Sprite Bay = Art("welding_bay");
 
     public static readonly Sprite WelderBody = Art("welder_body");
