@@ -38,7 +38,7 @@ internal static class BackdropBleed
 
         // Beside: copies outwards until the window's edge, every other one mirrored.
         var sides = backdrop.MirroredBeside;
-        if (sides.HasFlag(BleedSides.Left))
+        if ((sides & BleedSides.Left) != 0)
         {
             var mirrored = !look.FlipX;
             for (var x = picture.X - size.X; x + size.X > 0f; x -= size.X, mirrored = !mirrored)
@@ -47,7 +47,7 @@ internal static class BackdropBleed
             }
         }
 
-        if (sides.HasFlag(BleedSides.Right))
+        if ((sides & BleedSides.Right) != 0)
         {
             var mirrored = !look.FlipX;
             for (var x = picture.Right; x < window.X; x += size.X, mirrored = !mirrored)

@@ -26,6 +26,12 @@ public sealed class ScreenFader : Behaviour, IKeepsAwake
 
     public override void OnCreate() => Game.Run.Fader = this;
 
+    /// <summary>Seconds a whole fade takes, clear to covered: the speed is alpha per second. None for a fader that does not move.</summary>
+    public float FadeSeconds => FadingSpeed > 0f ? 1f / FadingSpeed : 0f;
+
+    /// <summary>True once the cover is complete, or at once for a fader that does not move.</summary>
+    public bool Covered => FadingDirection > 0 && (a >= 1f || FadingSpeed <= 0f);
+
     /// <summary>Turns the fade: 1 covers the screen, -1 uncovers it.</summary>
     public void sceneLoaded(int direction) => FadingDirection = direction;
 

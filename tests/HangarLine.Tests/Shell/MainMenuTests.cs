@@ -114,13 +114,11 @@ public class MainMenuTests
         // The interstitial lets itself be closed after a few seconds; the way out goes on after it.
         host.Frames(13, ShellHost.QuarterSecond);
         host.Click(host.Object("Close Button"));
-        host.Frames(120);
-        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 3f);
         Assert.True(banner.IsOnScreen);
 
-        // Once the bar is full the first station opens, and the banner has gone with the loading screen.
-        host.Frames(120);
-        Assert.Equal(SeparationStation.Scene.Name, host.ActiveScene());
+        // Once the bar is full and the screen covered, the first station opens, and the banner has gone with the loading screen.
+        host.RunUntil(() => host.ActiveScene() == SeparationStation.Scene.Name, "the first station", 4f);
         Assert.False(banner.IsOnScreen);
     }
 
@@ -131,7 +129,7 @@ public class MainMenuTests
         host.FinishOpening();
         Assert.False(host.Find<MainMenuScript>().banner);
         host.Click(host.PlayButton());
-        host.Frames(120);
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 3f);
         Assert.False(host.Find<LoadingScene>().banner);
     }
 
