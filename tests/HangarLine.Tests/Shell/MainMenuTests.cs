@@ -123,6 +123,36 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void TheBannersPlaceIsKeptFromTheFirstFrameSoNothingMovesWhenItArrivesAndItFadesIn()
+    {
+        var host = ShellHost.StartMenu();
+        host.Step();
+        var view = host.Game.Camera.Viewport;
+        Assert.True(view.Y > 0, "the banner's strip is kept free from the first frame");
+
+        var strip = host.Object("House Banner").GetComponent<Image>()!;
+        var shades = new List<float>();
+        while (MobAdsNetwork.bannerView is not HouseBanner { IsOnScreen: true } || shades.Count < 30)
+        {
+            host.Step();
+            Assert.Equal(view, host.Game.Camera.Viewport);
+            if (MobAdsNetwork.bannerView is HouseBanner { IsOnScreen: true } banner)
+            {
+                shades.Add(Distance(strip.Color, banner.Creative!.Backdrop));
+            }
+
+            Assert.True(host.Game.Time.RealTime < 5, "the banner arrives");
+        }
+
+        Assert.Equal(ShellHost.Menu, host.ActiveScene());
+        Assert.True(shades[0] > 0.05f, "the banner does not appear at once");
+        Assert.Equal(0f, shades[^1], 3);
+        Assert.True(shades.Zip(shades.Skip(1)).All(p => p.Second <= p.First), "it only fades further in");
+
+        static float Distance(Engine.Mathematics.Color4 a, Engine.Mathematics.Color4 b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+    }
+
+    [Fact]
     public void OfflineNeitherTheMenuNorTheLoadingScreenAsksForTheBanner()
     {
         var host = ShellHost.StartMenu(online: false);
