@@ -67,8 +67,12 @@ internal sealed class SpriteTextures : IDisposable
         Prepare(sprite, longSide);
     }
 
-    /// <summary>A scene change: the art asked for from now on is what is in use.</summary>
-    public void BeginScene() => inUse.Clear();
+    /// <summary>A scene change: the art asked for from now on is what is in use; the sprites of scenes gone are forgotten.</summary>
+    public void BeginScene()
+    {
+        inUse.Clear();
+        bySprite.Clear();
+    }
 
     /// <summary>Unloads the textures of art neither in use nor kept for the run; art on its way is left to arrive.</summary>
     public void ReleaseUnused()

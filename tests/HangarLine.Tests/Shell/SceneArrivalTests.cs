@@ -56,6 +56,21 @@ public class SceneArrivalTests
     }
 
     [Fact]
+    public void A_scene_looked_at_ahead_is_built_apart_at_the_games_window_size_and_the_game_stays_the_one_running()
+    {
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: 1024, height: 768);
+        LoadingScene.StartOn(host.Game, JigsawStation.Scene.Number);
+        var preview = ScenePreview.Build(host.Game, JigsawStation.Scene.Name);
+
+        Assert.Same(host.Game, Engine.Core.GameRuntime.Current);
+        Assert.NotNull(preview.FindBehaviour<JigsawScript>());
+        Assert.Null(host.Game.FindBehaviour<JigsawScript>());
+        Assert.Equal(host.Game.Camera.WindowSize, preview.Camera.WindowSize);
+        Assert.Equal(JigsawStation.Scene.Aspect, preview.Camera.Aspect);
+        Assert.Equal(Line.LoadingSceneName, host.Game.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void A_cover_whose_art_never_comes_lifts_all_the_same_after_a_few_seconds()
     {
         var host = GameHarness.Start(JigsawStation.Scene.Name);

@@ -28,10 +28,7 @@ public class WideHallTests
     [MemberData(nameof(Halls))]
     public void Every_stop_of_the_camera_sees_the_hall_from_edge_to_edge_in_tiles_no_wider_than_the_largest_raster(int scene, float width, float height)
     {
-        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
-        host.Renderer.Recording = true;
-        host.Game.LoadSceneNow(Line.NameOf(scene)!);
-        host.Step();
+        var host = OpenHall(scene, width, height);
         var tiles = Tiles(scene);
         var camera = host.Game.Camera;
         var stops = Stops(host, scene);
@@ -75,10 +72,7 @@ public class WideHallTests
     [MemberData(nameof(Windows))]
     public void Every_stop_of_the_camera_has_the_hall_reach_every_edge_of_the_window(int scene, float width, float height)
     {
-        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
-        host.Renderer.Recording = true;
-        host.Game.LoadSceneNow(Line.NameOf(scene)!);
-        host.Step();
+        var host = OpenHall(scene, width, height);
         var tiles = Tiles(scene);
         foreach (var stop in Stops(host, scene))
         {
@@ -99,6 +93,16 @@ public class WideHallTests
             // Inside the view the hall is the world's own drawing, not a copy drawn beneath it.
             Assert.DoesNotContain(renderer.Sprites.Take(renderer.SpritesBeforeWorld), s => tiles.Contains(s.Sprite) && Overlap(s.Quad, host.Game.Camera.Viewport) > 1f);
         }
+    }
+
+    /// <summary>The scene's first frame in a window of a size, with its drawing kept.</summary>
+    private static HeadlessHost OpenHall(int scene, float width, float height)
+    {
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
+        host.Renderer.Recording = true;
+        host.Game.LoadSceneNow(Line.NameOf(scene)!);
+        host.Step();
+        return host;
     }
 
     private static float Overlap(SpriteQuad quad, PixelRect view)
