@@ -69,8 +69,8 @@ internal static class DesktopSession
 
         var textures = new SpriteTextures(contentRoot, log);
         using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(FontLocator.FindBoldFont(), log)));
-        ScenePreparation.PrepareArtOfEachScene(game, textures);
         game.Camera.SetWindowSize(window.Width, window.Height);
+        ScenePreparation.PrepareArtOfEachScene(game, textures);
         HangarLineGame.Open(game, options.Scene);
         var screenshots = options.ScreenshotDirectory is { } folder
             ? new ScreenshotWriter(folder, new ScreenshotSchedule(options.ScreenshotEvery, options.Speed), log, options.ScreenshotArea)

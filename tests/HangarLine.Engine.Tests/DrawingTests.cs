@@ -112,24 +112,55 @@ public class DrawingTests
         Assert.Contains(renderer.Sprites.Skip(renderer.SpritesBeforeWorld), s => s.Sprite.Name == "piece");
     }
 
-    // A room drawn wider and taller than the view goes on past the letterbox as itself: drawn whole once, before the
-    // world's clip, with no mirrored copy of it in a window it covers, and not drawn a second time inside the view.
+    // A room drawn wider and taller than the view goes on past the letterbox as itself: the world draws it once inside
+    // the view, its own parts outside the view fill the window's edges, and a mirrored copy comes only past its own
+    // edges, in a window wider than the room.
     [Theory]
-    [InlineData(2520, 1080, 1)]
-    [InlineData(1024, 768, 1)]
-    [InlineData(3600, 1000, 3)]
-    public void A_room_larger_than_the_view_is_drawn_whole_and_copied_only_past_its_own_edges(int width, int height, int drawnTimes)
+    [InlineData(2520, 1080, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(3600, 1000, 2)]
+    public void A_room_larger_than_the_view_is_drawn_as_itself_to_the_edges_and_copied_only_past_its_own(int width, int height, int copies)
     {
         var game = host.Game;
         AddBackdrop("room", width, height, 1.7708334f, new Vector2(10f * 21f / 9f, 13.28f));
         host.Step();
 
-        var drawn = host.Renderer.Sprites.Where(s => s.Sprite.Name == "room").ToList();
-        Assert.Equal(drawnTimes, drawn.Count);
-        Assert.True(host.Renderer.SpritesBeforeWorld >= drawnTimes);
-        var whole = drawn[0].Quad;
+        var renderer = host.Renderer;
+        var inWorld = renderer.Sprites.Skip(renderer.SpritesBeforeWorld).Where(s => s.Sprite.Name == "room").ToList();
+        var whole = Assert.Single(inWorld).Quad;
         Assert.Equal(10f * 21f / 9f * game.Camera.PixelsPerUnit, whole.Size.X, 1);
         Assert.False(whole.FlipX);
+
+        var mirrored = renderer.Sprites.Take(renderer.SpritesBeforeWorld).Where(s => s.Sprite.Name == "room").ToList();
+        Assert.Equal(copies, mirrored.Count);
+        Assert.All(mirrored, copy => Assert.True(copy.Quad.FlipX));
+
+        // The room's own parts past the letterbox, and its copies past its edges, reach the window's edges.
+        var view = game.Camera.Viewport;
+        var outside = renderer.Parts.Where(p => p.Sprite.Name == "room").Select(p => p.Part.Destination)
+            .Concat(mirrored.Select(c => new PixelRect(c.Quad.Center.X - c.Quad.Size.X / 2, c.Quad.Center.Y - c.Quad.Size.Y / 2, c.Quad.Size.X, c.Quad.Size.Y))).ToList();
+        var window = game.Camera.WindowSize;
+        Assert.True(Covers(outside.Where(r => r.Y <= view.Center.Y && r.Bottom >= view.Center.Y).Select(r => (r.X, r.Right)), 0f, view.X), "the left edge is covered");
+        Assert.True(Covers(outside.Where(r => r.Y <= view.Center.Y && r.Bottom >= view.Center.Y).Select(r => (r.X, r.Right)), view.Right, window.X), "the right edge is covered");
+        Assert.True(Covers(outside.Where(r => r.X <= view.Center.X && r.Right >= view.Center.X).Select(r => (r.Y, r.Bottom)), 0f, view.Y), "the top edge is covered");
+        Assert.True(Covers(outside.Where(r => r.X <= view.Center.X && r.Right >= view.Center.X).Select(r => (r.Y, r.Bottom)), view.Bottom, window.Y), "the bottom edge is covered");
+    }
+
+    /// <summary>Whether the spans together leave no gap wider than half a pixel between two places on a line.</summary>
+    private static bool Covers(IEnumerable<(float From, float To)> spans, float from, float to)
+    {
+        var reached = from;
+        foreach (var (start, end) in spans.OrderBy(s => s.From))
+        {
+            if (start > reached + 0.5f)
+            {
+                break;
+            }
+
+            reached = MathF.Max(reached, end);
+        }
+
+        return reached >= to - 0.5f;
     }
 
     [Fact]

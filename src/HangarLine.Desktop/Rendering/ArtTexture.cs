@@ -105,6 +105,16 @@ internal sealed class ArtTexture
         return replaced;
     }
 
+    /// <summary>Gives the texture up, when the art is no longer in use; returns it, if any, for unloading. A later drawing asks for it again.</summary>
+    public Texture2D? Release()
+    {
+        Texture2D? released = HasTexture ? Texture : null;
+        HasTexture = false;
+        LongSide = 0;
+        smallFrames = 0;
+        return released;
+    }
+
     /// <summary>Marks the art as missing or broken; returns its old texture, if any, for unloading.</summary>
     public Texture2D? MarkBroken()
     {

@@ -27,6 +27,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private PixelRect viewport;
     private bool clipping;
 
+    public int ArtWaiting { get; private set; }
+
     public RaylibRenderer(SpriteTextures textures, TextDrawer text)
     {
         this.textures = textures;
@@ -36,6 +38,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
         textures.UploadFinished();
+        ArtWaiting = 0;
         var bars = new Color4(background.R * LetterboxShade, background.G * LetterboxShade, background.B * LetterboxShade);
         Raylib.ClearBackground(PremultipliedColor.Of(bars));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -74,6 +77,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 DrawMissingArt(quad);
             }
+            else
+            {
+                ArtWaiting++;
+            }
 
             return;
         }
@@ -103,6 +110,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (textures.IsBroken(sprite))
             {
                 Raylib.DrawRectangleRec(ToRectangle(part.Destination), PremultipliedColor.Of(MissingArtFill * part.Tint));
+            }
+            else
+            {
+                ArtWaiting++;
             }
 
             return;

@@ -1,20 +1,40 @@
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
 
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
-/// When a scene has been built, asks for the art of all its objects, shown or hidden, at the size the
-/// current window shows them, so the rasteriser starts before the scene's first frame is drawn.
+/// Has the art of every scene drawn and on the graphics card before the scene is seen. The loading
+/// screen's art is asked for at the start and kept for the whole run. When a scene has been built, the art
+/// of all its objects, shown or hidden, is asked for at the size the window shows them; when it is the
+/// loading screen, so is the art of the scene it leads to, built apart for a look, so that it arrives while
+/// the bar fills, and the art of the scene left behind is given back.
 /// </summary>
 internal static class ScenePreparation
 {
-    /// <summary>From now on, every scene the game builds has its art asked for at once.</summary>
-    public static void PrepareArtOfEachScene(GameRuntime game, SpriteTextures textures) =>
-        game.Scenes.Loaded += _ => Prepare(game, textures);
+    /// <summary>From now on, every scene the game builds has its art asked for at once; call with the window's size set.</summary>
+    public static void PrepareArtOfEachScene(GameRuntime game, SpriteTextures textures)
+    {
+        var loading = ScenePreview.Build(game, Line.LoadingSceneName);
+        Ask(loading, textures.Keep);
+        game.Scenes.Loaded += name => Prepare(game, textures, name);
+    }
 
-    private static void Prepare(GameRuntime game, SpriteTextures textures)
+    private static void Prepare(GameRuntime game, SpriteTextures textures, string name)
+    {
+        textures.BeginScene();
+        Ask(game, textures.Prepare);
+        if (name == Line.LoadingSceneName && Line.NameOf(game.Run.SceneNumber) is { } next)
+        {
+            Ask(ScenePreview.Build(game, next), textures.Prepare);
+            textures.ReleaseUnused();
+        }
+    }
+
+    /// <summary>Asks for the art of every object of a game, at the size its camera shows it.</summary>
+    private static void Ask(GameRuntime game, Action<Sprite, float> ask)
     {
         var camera = game.Camera;
         var pixelsPerUnit = camera.PixelsPerUnit;
@@ -28,11 +48,11 @@ internal static class ScenePreparation
                     case SpriteRenderer { Sprite.AssetPath: not null } s:
                         var scale = o.LossyScale;
                         var side = MathF.Max(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * pixelsPerUnit;
-                        textures.Prepare(s.Sprite, side);
+                        ask(s.Sprite, side);
                         break;
                     case Image { Sprite.AssetPath: not null } image:
                         var rect = image.ScreenRect(viewport);
-                        textures.Prepare(image.Sprite, MathF.Max(rect.Width, rect.Height));
+                        ask(image.Sprite, MathF.Max(rect.Width, rect.Height));
                         break;
                 }
             }

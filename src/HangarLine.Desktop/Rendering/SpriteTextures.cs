@@ -8,7 +8,9 @@ namespace HangarLine.Desktop.Rendering;
 /// The textures of the game's SVG art (a file, or a colour variant of it, each its own texture), made at the size the art is drawn at. Rasterising happens on a
 /// worker thread; finished pictures are uploaded at the start of a frame, and until the first one of an
 /// art arrives that art is not drawn. A missing or broken file is logged once, as an error, and drawn as a plain box
-/// (see <see cref="IsBroken"/>), so that a scene never silently lacks a piece.
+/// (see <see cref="IsBroken"/>), so that a scene never silently lacks a piece. Art that neither the scenes
+/// now asked for nor the run as a whole (<see cref="Keep"/>) uses is given back (<see cref="ReleaseUnused"/>),
+/// so memory does not grow scene after scene.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, ArtTexture> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ArtTexture> byKey = new(StringComparer.Ordinal);
     private readonly List<ArtTexture> drawnThisFrame = new();
+    private readonly HashSet<ArtTexture> inUse = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<ArtTexture> keptForTheRun = new(ReferenceEqualityComparer.Instance);
     private int inFlight;
     private (TextureUpload Upload, ArtTexture Art, int LongSide)? sending;
 
@@ -48,8 +52,39 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>True once the sprite's file has turned out missing or broken: it will never have a texture.</summary>
     public bool IsBroken(Sprite sprite) => ArtOf(sprite).Broken;
 
-    /// <summary>Asks for an art ahead of its first drawing, e.g. when a scene is built.</summary>
-    public void Prepare(Sprite sprite, float longSide) => Want(ArtOf(sprite), longSide);
+    /// <summary>Asks for an art ahead of its first drawing, e.g. when a scene is built, and counts it in use until <see cref="BeginScene"/>.</summary>
+    public void Prepare(Sprite sprite, float longSide)
+    {
+        var art = ArtOf(sprite);
+        inUse.Add(art);
+        Want(art, longSide);
+    }
+
+    /// <summary>Asks for an art that stays on the graphics card for the whole run.</summary>
+    public void Keep(Sprite sprite, float longSide)
+    {
+        keptForTheRun.Add(ArtOf(sprite));
+        Prepare(sprite, longSide);
+    }
+
+    /// <summary>A scene change: the art asked for from now on is what is in use; the sprites of scenes gone are forgotten.</summary>
+    public void BeginScene()
+    {
+        inUse.Clear();
+        bySprite.Clear();
+    }
+
+    /// <summary>Unloads the textures of art neither in use nor kept for the run; art on its way is left to arrive.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var art in byKey.Values)
+        {
+            if (art.PendingLongSide == 0 && !inUse.Contains(art) && !keptForTheRun.Contains(art))
+            {
+                Unload(art.Release());
+            }
+        }
+    }
 
     /// <summary>
     /// Pixels sent to the graphics card in one frame at most (at least one row), so that a new scene's

@@ -88,7 +88,7 @@ internal sealed class FrameDrawer
         sprites.Clear();
         foreach (var s in components.Sprites)
         {
-            if (s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0 && !BackdropBleed.DrawnWhole(s, camera))
+            if (s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0)
             {
                 sprites.Add(s);
             }

@@ -90,6 +90,12 @@ public sealed class GameRuntime
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>
+    /// True once a frame of the current scene has been drawn with every picture it drew on hand; false
+    /// from the scene's load until then. What opens a scene (the fader) waits for it, so no art pops in.
+    /// </summary>
+    public bool SceneArtReady { get; private set; }
+
+    /// <summary>
     /// The game running on this thread: the runtime that was last made, built a scene, or ran or rested a
     /// frame here; null on a thread that has run no game. It stays current between frames, so that code
     /// outside the frame (the program's loop, a test) finds the game it just ran. For code with no runtime
@@ -130,6 +136,12 @@ public sealed class GameRuntime
         Settings.Save();
         platform.Application.Quit();
     }
+
+    /// <summary>
+    /// Makes this the game running on this thread again, after another game was made or run here (a scene
+    /// built apart to look at before it opens).
+    /// </summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>Makes a new object in the current scene, at the top or under a parent.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -207,6 +219,7 @@ public sealed class GameRuntime
         }
 
         drawer.Draw(renderer);
+        SceneArtReady |= renderer.ArtWaiting == 0;
     }
 
     /// <summary>
@@ -333,6 +346,7 @@ public sealed class GameRuntime
 
         RemoveDestroyed();
         sceneGeneration++;
+        SceneArtReady = false;
         build(this);
         CreateAwaiting();
         Scenes.MarkLoaded(name);

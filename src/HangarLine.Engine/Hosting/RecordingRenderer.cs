@@ -4,9 +4,14 @@ using HangarLine.Engine.Rendering;
 
 namespace HangarLine.Engine.Hosting;
 
-/// <summary>A renderer that draws nothing; when asked to, it keeps what the last frame showed.</summary>
+/// <summary>
+/// A renderer that draws nothing; when asked to, it keeps what the last frame showed. It can play art that
+/// reaches the graphics card late, as the program's does: each picture only some frames after it is first drawn.
+/// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
+    private readonly Dictionary<string, int> firstDrawn = new(StringComparer.Ordinal);
+    private readonly List<Sprite> leftOut = new();
     private readonly List<(Sprite Sprite, SpriteQuad Quad)> sprites = new();
     private readonly List<(string Text, float Size, Color4 Color)> texts = new();
     private readonly List<(PixelRect Rect, Color4 Color)> rectangles = new();
@@ -27,6 +32,14 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>How many sprites were drawn before the world's clipping began (the backdrop's bleed).</summary>
     public int SpritesBeforeWorld { get; private set; }
 
+    /// <summary>Frames after its first drawing that a picture of art takes to be on hand; 0 has it at once.</summary>
+    public int ArtArrivesAfterFrames { get; set; }
+
+    /// <summary>Pictures the last frame drew before their art was on hand, which the program's window would not have shown.</summary>
+    public IReadOnlyList<Sprite> LeftOut => leftOut;
+
+    public int ArtWaiting => leftOut.Count;
+
     /// <summary>Frames drawn so far, recorded or not.</summary>
     public int FrameCount { get; private set; }
 
@@ -37,13 +50,34 @@ public sealed class RecordingRenderer : IRenderer
         texts.Clear();
         rectangles.Clear();
         parts.Clear();
+        leftOut.Clear();
         SpritesBeforeWorld = 0;
+    }
+
+    /// <summary>Notes a drawing of a sprite's art, which is left out while it is not on hand yet.</summary>
+    private void Arrive(Sprite sprite)
+    {
+        if (ArtArrivesAfterFrames <= 0 || sprite.ArtKey is not { } key)
+        {
+            return;
+        }
+
+        if (!firstDrawn.TryGetValue(key, out var first))
+        {
+            firstDrawn[key] = first = FrameCount;
+        }
+
+        if (FrameCount - first < ArtArrivesAfterFrames)
+        {
+            leftOut.Add(sprite);
+        }
     }
 
     public void BeginWorld() => SpritesBeforeWorld = sprites.Count;
 
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)
     {
+        Arrive(sprite);
         if (Recording)
         {
             sprites.Add((sprite, quad));
@@ -52,6 +86,7 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawSpritePart(Sprite sprite, in SpritePart part)
     {
+        Arrive(sprite);
         if (Recording)
         {
             parts.Add((sprite, part));

@@ -61,4 +61,10 @@ public interface IRenderer
     void DrawText(string text, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth);
 
     void EndFrame();
+
+    /// <summary>
+    /// Pictures of the frame just drawn that were left out because their art had not reached the graphics
+    /// card yet (a missing file's stand-in box does not count): 0 when the frame showed everything it drew.
+    /// </summary>
+    int ArtWaiting => 0;
 }

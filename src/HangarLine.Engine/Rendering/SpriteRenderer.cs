@@ -48,6 +48,12 @@ public sealed class SpriteRenderer : Component
     /// </summary>
     public bool BleedsToWindow { get; set; }
 
+    /// <summary>
+    /// Where a bleeding backdrop goes on past its own left and right edges as mirrored copies; the tiles of
+    /// a hall leave the sides their neighbours carry on.
+    /// </summary>
+    public BleedSides MirroredBeside { get; set; } = BleedSides.Both;
+
     /// <summary>The drawing rank of <see cref="SortingLayerName"/>.</summary>
     internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 

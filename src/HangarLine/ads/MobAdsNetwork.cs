@@ -151,16 +151,40 @@ public sealed class MobAdsNetwork : Behaviour
     }
 
     /// <summary>Shows the banner of the game running on this thread, when it has one.</summary>
-    public static void showBanner() => RunState.Current?.Banner?.Show();
+    public static void showBanner()
+    {
+        if (RunState.Current is { } run)
+        {
+            ShowBanner(run);
+        }
+    }
 
-    /// <summary>Shows the game's banner, when it has one.</summary>
-    public static void showBanner(GameRuntime game) => game.Run.Banner?.Show();
+    /// <summary>Shows the game's banner, its place kept at once, before one has even loaded.</summary>
+    public static void showBanner(GameRuntime game) => ShowBanner(game.Run);
 
     /// <summary>Hides the banner of the game running on this thread, when it has one.</summary>
-    public static void HideBanner() => RunState.Current?.Banner?.Hide();
+    public static void HideBanner()
+    {
+        if (RunState.Current is { } run)
+        {
+            HideBanner(run);
+        }
+    }
 
-    /// <summary>Hides the game's banner, when it has one.</summary>
-    public static void HideBanner(GameRuntime game) => game.Run.Banner?.Hide();
+    /// <summary>Hides the game's banner and gives its place back.</summary>
+    public static void HideBanner(GameRuntime game) => HideBanner(game.Run);
+
+    private static void ShowBanner(RunState run)
+    {
+        run.Ads?.network?.KeepTopBannerPlace(true);
+        run.Banner?.Show();
+    }
+
+    private static void HideBanner(RunState run)
+    {
+        run.Banner?.Hide();
+        run.Ads?.network?.KeepTopBannerPlace(false);
+    }
 
     /// <summary>
     /// Loads an interstitial of the unit at <paramref name="id"/>, moving along the rotation until the

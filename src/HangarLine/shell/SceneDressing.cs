@@ -38,7 +38,9 @@ public static class SceneDressing
     /// <summary>
     /// Pictures side by side behind everything, each one view wide, the first centred on the view at
     /// <paramref name="firstViewX"/>: a hall wider than the window, which the camera travels along. Each
-    /// tile is no larger than one view, so it is rasterised as sharply as a one-view backdrop.
+    /// tile is no larger than one view, so it is rasterised as sharply as a one-view backdrop. Wherever the
+    /// camera stops, the window past the letterbox shows the hall's next tile, the room going on past its
+    /// first and last tile, and its roof and floor above and below.
     /// </summary>
     public static void AddBackdropTiles(GameRuntime game, IReadOnlyList<Sprite> tiles, float aspect, float firstViewX)
     {
@@ -47,7 +49,13 @@ public static class SceneDressing
         {
             var tile = game.CreateObject("Background " + (i + 1));
             tile.Position = new Vector3(firstViewX + i * width, 0, 0);
-            tile.AddComponent(new SpriteRenderer(tiles[i], new Vector2(width, 10f)) { SortingLayerName = SortingLayers.Background });
+            var openSides = (i == 0 ? BleedSides.Left : BleedSides.None) | (i == tiles.Count - 1 ? BleedSides.Right : BleedSides.None);
+            tile.AddComponent(new SpriteRenderer(tiles[i], new Vector2(width, 10f))
+            {
+                SortingLayerName = SortingLayers.Background,
+                BleedsToWindow = true,
+                MirroredBeside = openSides,
+            });
         }
     }
 

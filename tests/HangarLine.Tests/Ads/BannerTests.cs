@@ -72,6 +72,7 @@ public class BannerTests
         Assert.Equal(-1, Drawn().Strip);
         ads.Click("Show Banner Button");
         Assert.True(Banner.IsOnScreen);
+        ads.Run(1);
         Assert.True(Drawn().Strip >= 0);
     }
 

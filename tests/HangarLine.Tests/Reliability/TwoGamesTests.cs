@@ -56,7 +56,7 @@ public class TwoGamesTests
         // Later in one game counts its menu starts; the other leaves for the cockpit and counts nothing.
         ClickInTurn(asking, asking.Object("Later Button"), painting);
         ClickInTurn(painting, shop.button!, asking);
-        RunInTurn(painting, asking, GoToNextSceneScript.ClickDelay + 1f);
+        RunInTurn(painting, asking, GoToNextSceneScript.ClickDelay + 1.5f);
 
         Assert.Equal(4, asking.Game.Run.RateUsSkips);
         Assert.Equal(0, painting.Game.Run.RateUsSkips);

@@ -113,14 +113,42 @@ public class MainMenuTests
         Assert.False(banner.IsOnScreen);
         Assert.False(host.Object("House Full Window Ad").ActiveSelf);
         Assert.Equal(1f, host.Game.Time.TimeScale);
-        host.Frames(120);
-        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 4f);
         Assert.True(banner.IsOnScreen);
 
-        // Once the bar is full the first station opens, and the banner has gone with the loading screen.
-        host.Frames(120);
-        Assert.Equal(SeparationStation.Scene.Name, host.ActiveScene());
+        // Once the bar is full and the screen covered, the first station opens, and the banner has gone with the loading screen.
+        host.RunUntil(() => host.ActiveScene() == SeparationStation.Scene.Name, "the first station", 4f);
         Assert.False(banner.IsOnScreen);
+    }
+
+    [Fact]
+    public void TheBannersPlaceIsKeptFromTheFirstFrameSoNothingMovesWhenItArrivesAndItFadesIn()
+    {
+        var host = ShellHost.StartMenu();
+        host.Step();
+        var view = host.Game.Camera.Viewport;
+        Assert.True(view.Y > 0, "the banner's strip is kept free from the first frame");
+
+        var strip = host.Object("House Banner").GetComponent<Image>()!;
+        var shades = new List<float>();
+        while (MobAdsNetwork.bannerView is not HouseBanner { IsOnScreen: true } || shades.Count < 30)
+        {
+            host.Step();
+            Assert.Equal(view, host.Game.Camera.Viewport);
+            if (MobAdsNetwork.bannerView is HouseBanner { IsOnScreen: true } banner)
+            {
+                shades.Add(Distance(strip.Color, banner.Creative!.Backdrop));
+            }
+
+            Assert.True(host.Game.Time.RealTime < 5, "the banner arrives");
+        }
+
+        Assert.Equal(ShellHost.Menu, host.ActiveScene());
+        Assert.True(shades[0] > 0.05f, "the banner does not appear at once");
+        Assert.Equal(0f, shades[^1], 3);
+        Assert.True(shades.Zip(shades.Skip(1)).All(p => p.Second <= p.First), "it only fades further in");
+
+        static float Distance(Engine.Mathematics.Color4 a, Engine.Mathematics.Color4 b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
     }
 
     [Fact]
@@ -130,7 +158,7 @@ public class MainMenuTests
         host.FinishOpening();
         Assert.False(host.Find<MainMenuScript>().banner);
         host.Click(host.PlayButton());
-        host.Frames(120);
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 3f);
         Assert.False(host.Find<LoadingScene>().banner);
     }
 

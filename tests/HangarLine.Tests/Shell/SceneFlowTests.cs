@@ -77,7 +77,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void TheBarFillsOnGameTimeAndTheTargetIsAskedForOnceOnTheFrameAfterItIsFull()
+    public void TheBarFillsOnGameTimeThenTheScreenCoversFullyAndOnlyThenIsTheTargetAskedForOnce()
     {
         var host = ShellHost.StartLoading(JigsawStation.Scene.Number);
         var loading = host.Find<LoadingScene>();
@@ -94,13 +94,23 @@ public class SceneFlowTests
 
         Assert.Equal("Loading: 100%", loading.percentageText!.Value);
         Assert.Equal(-1, fader.FadingDirection);
-        Assert.Equal(0, host.Log.Count(LoadingLine));
-        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
-
         host.Step();
         Assert.Equal(1, fader.FadingDirection);
+
+        // The full bar fades out over the fader's whole length, each frame darker, before the next scene is asked for.
+        var frames = 1;
+        for (var last = fader.a; host.ActiveScene() == Line.LoadingSceneName; frames++, last = fader.a)
+        {
+            Assert.Equal(0, host.Log.Count(LoadingLine));
+            host.Step();
+            Assert.True(fader.a >= last, "the cover only darkens");
+        }
+
+        Assert.InRange(frames, fader.FadeSeconds * 60f, fader.FadeSeconds * 60f + 2f);
         Assert.Equal(1, host.Log.Count(LoadingLine));
         Assert.Equal(ShellHost.Jigsaw, host.ActiveScene());
+        host.Frames(30);
+        Assert.Equal(1, host.Log.Count(LoadingLine));
     }
 
     // Numbers off the line, which no button carries.
@@ -206,9 +216,10 @@ public class SceneFlowTests
         host.Frames(1, ShellHost.QuarterSecond);
         Assert.Equal(1, fader.FadingDirection);
 
-        // Then 0.8 s of real time, which runs on while the game is paused again.
+        // Then the whole fade's length, 1.25 s, of real time, which runs on while the game is paused again.
+        Assert.Equal(1.25f, fader.FadeSeconds);
         host.Game.Time.TimeScale = 0;
-        host.Frames(3, ShellHost.QuarterSecond);
+        host.Frames(4, ShellHost.QuarterSecond);
         Assert.Equal(ShellHost.Menu, host.ActiveScene());
         host.Frames(1, ShellHost.QuarterSecond);
         Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
@@ -223,9 +234,8 @@ public class SceneFlowTests
         next.SetActive(true);
         host.Step();
         host.Click(next);
-        host.Frames(120);
+        host.RunUntil(() => host.ActiveScene() == Line.LoadingSceneName, "the loading screen", 3f);
 
-        Assert.Equal(Line.LoadingSceneName, host.ActiveScene());
         Assert.Equal(6, LoadingScene.SceneNumber);
     }
 

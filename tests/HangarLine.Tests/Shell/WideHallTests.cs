@@ -2,7 +2,11 @@ using HangarLine.Desktop.Rendering;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
+using System.Numerics;
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Platform;
 using HangarLine.Stations.Assembly;
+using HangarLine.Stations.Flight;
 using HangarLine.Stations.Melting;
 using HangarLine.Stations.Pouring;
 using HangarLine.Shell.Flow;
@@ -24,19 +28,10 @@ public class WideHallTests
     [MemberData(nameof(Halls))]
     public void Every_stop_of_the_camera_sees_the_hall_from_edge_to_edge_in_tiles_no_wider_than_the_largest_raster(int scene, float width, float height)
     {
-        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
-        host.Renderer.Recording = true;
-        host.Game.LoadSceneNow(Line.NameOf(scene)!);
-        host.Step();
-        var tiles = new HashSet<Sprite>(scene switch { 2 => MeltingArt.Hall, 3 => PouringArt.Hall, 4 => [AssemblyArt.Hall], _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row.") });
+        var host = OpenHall(scene, width, height);
+        var tiles = Tiles(scene);
         var camera = host.Game.Camera;
-        var stops = scene switch
-        {
-            2 => new[] { MeltingScene.CameraStart, MetalMeltingScript.MixerView, MetalMeltingScript.TruckView },
-            3 => host.Game.FindBehaviour<PouringScipt>()!.cameraPosition.Prepend(PouringScene.CameraStart).ToArray(),
-            4 => [AssembleScript.FinishedView, AssembleScript.RodsView, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cmaxX }],
-            _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row."),
-        };
+        var stops = Stops(host, scene);
 
         foreach (var stop in stops)
         {
@@ -55,4 +50,84 @@ public class WideHallTests
             Assert.True(drawn.Max(q => q.Center.X + q.Size.X / 2) >= viewport.Right - 0.5f, $"the hall ends inside the view at x = {stop.X}");
         }
     }
+
+    public static TheoryData<int, float, float> Windows
+    {
+        get
+        {
+            var rows = new TheoryData<int, float, float>();
+            foreach (var scene in new[] { 2, 3, 4, 12 })
+            {
+                foreach (var (width, height) in new[] { (1280f, 720f), (1024f, 768f), (800f, 600f), (2560f, 1080f) })
+                {
+                    rows.Add(scene, width, height);
+                }
+            }
+
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_stop_of_the_camera_has_the_hall_reach_every_edge_of_the_window(int scene, float width, float height)
+    {
+        var host = OpenHall(scene, width, height);
+        var tiles = Tiles(scene);
+        foreach (var stop in Stops(host, scene))
+        {
+            host.Game.Camera.Position = stop;
+            host.Step();
+            var renderer = host.Renderer;
+            var covered = renderer.Sprites.Where(s => tiles.Contains(s.Sprite))
+                .Select(s => new PixelRect(s.Quad.Center.X - s.Quad.Size.X / 2, s.Quad.Center.Y - s.Quad.Size.Y / 2, s.Quad.Size.X, s.Quad.Size.Y))
+                .Concat(renderer.Parts.Where(p => tiles.Contains(p.Sprite)).Select(p => p.Part.Destination)).ToList();
+            for (var x = 0.5f; x < width; x += width / 41f)
+            {
+                for (var y = 0.5f; y < height; y += height / 23f)
+                {
+                    Assert.True(covered.Any(r => r.Contains(new Vector2(x, y))), $"({x:F0}, {y:F0}) shows no hall with the camera at x = {stop.X}");
+                }
+            }
+
+            // Inside the view the hall is the world's own drawing, not a copy drawn beneath it.
+            Assert.DoesNotContain(renderer.Sprites.Take(renderer.SpritesBeforeWorld), s => tiles.Contains(s.Sprite) && Overlap(s.Quad, host.Game.Camera.Viewport) > 1f);
+        }
+    }
+
+    /// <summary>The scene's first frame in a window of a size, with its drawing kept.</summary>
+    private static HeadlessHost OpenHall(int scene, float width, float height)
+    {
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: width, height: height);
+        host.Renderer.Recording = true;
+        host.Game.LoadSceneNow(Line.NameOf(scene)!);
+        host.Step();
+        return host;
+    }
+
+    private static float Overlap(SpriteQuad quad, PixelRect view)
+    {
+        var left = MathF.Max(quad.Center.X - quad.Size.X / 2, view.X);
+        var right = MathF.Min(quad.Center.X + quad.Size.X / 2, view.Right);
+        return right - left;
+    }
+
+    private static HashSet<Sprite> Tiles(int scene) => new(scene switch
+    {
+        2 => MeltingArt.Hall,
+        3 => PouringArt.Hall,
+        4 => [AssemblyArt.Hall],
+        12 => [FlightArt.Airfield, FlightArt.Country, FlightArt.FarField],
+        _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row."),
+    });
+
+    /// <summary>Where the camera stops in a scene: where it starts, and each view the station moves it to.</summary>
+    private static Vector3[] Stops(HeadlessHost host, int scene) => scene switch
+    {
+        2 => [MeltingScene.CameraStart, MetalMeltingScript.MixerView, MetalMeltingScript.TruckView],
+        3 => host.Game.FindBehaviour<PouringScipt>()!.cameraPosition.Prepend(PouringScene.CameraStart).ToArray(),
+        4 => [AssembleScript.FinishedView, AssembleScript.RodsView, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cminX }, AssembleScript.RodsView with { X = host.Game.FindBehaviour<AssembleScript>()!.cmaxX }],
+        12 => [host.Game.Camera.Position, host.Game.Camera.Position with { X = host.Game.FindBehaviour<FlightTestScript>()!.maxX / 2 }, host.Game.Camera.Position with { X = host.Game.FindBehaviour<FlightTestScript>()!.maxX }],
+        _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "No such row."),
+    };
 }

@@ -72,14 +72,14 @@ public sealed class MeltingToPouringWindowTests : LineWindowTests
 {
     [SkippableFact]
     public void The_robot_plays_melting_then_pouring_each_to_its_next_button() =>
-        Walk(MeltingStation.Scene, PouringStation.Scene, 4200);
+        Walk(MeltingStation.Scene, PouringStation.Scene, 4800);
 }
 
 public sealed class AssemblyToWeldingWindowTests : LineWindowTests
 {
     [SkippableFact]
     public void The_robot_plays_assembly_the_jigsaw_then_welding_each_to_its_next_button() =>
-        Walk(AssemblyStation.Scene, WeldingStation.Scene, 5400);
+        Walk(AssemblyStation.Scene, WeldingStation.Scene, 6300);
 }
 
 public sealed class WiringToEngineTestingWindowTests : LineWindowTests

@@ -24,7 +24,10 @@ public sealed class TestDisplay : IDisposable
     private readonly Process? server;
     private readonly Process? manager;
 
-    private TestDisplay(bool windowManager)
+    /// <summary>The size of the screen of a display of its own, in pixels.</summary>
+    public const string DefaultScreen = "1280x720";
+
+    private TestDisplay(bool windowManager, string screen)
     {
         if (!OnPath("Xvfb"))
         {
@@ -34,7 +37,7 @@ public sealed class TestDisplay : IDisposable
         }
 
         // The server picks a free display number itself and writes it once it takes clients.
-        server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], display: null);
+        server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp"], display: null);
         var number = server.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number))
         {
@@ -65,15 +68,16 @@ public sealed class TestDisplay : IDisposable
     /// <summary>
     /// A display for the calling test, or the test is skipped, saying why: <paramref name="xdotool"/> when it
     /// clicks or types, <paramref name="windowManager"/> when it needs what only a window manager does, such as
-    /// minimising a window (that takes a display of its own, with openbox on it).
+    /// minimising a window (that takes a display of its own, with openbox on it); <paramref name="screen"/> when its
+    /// windows are larger than the usual screen.
     /// </summary>
-    public static TestDisplay Open(bool xdotool = false, bool windowManager = false)
+    public static TestDisplay Open(bool xdotool = false, bool windowManager = false, string screen = DefaultScreen)
     {
         Skip.If(Missing is not null, Missing);
         Skip.If(xdotool && !OnPath("xdotool"), "xdotool is not installed: it clicks and types in the game's window (apt-get install xdotool).");
         Skip.If(windowManager && !OnPath("Xvfb"), "Xvfb is not installed: minimising takes a display of its own (apt-get install xvfb).");
         Skip.If(windowManager && !OnPath("openbox"), "openbox is not installed: only a window manager minimises a window (apt-get install openbox).");
-        return new TestDisplay(windowManager);
+        return new TestDisplay(windowManager, screen);
     }
 
     /// <summary>Runs the built program on this display, as <see cref="ProgramRun.Start"/> does.</summary>

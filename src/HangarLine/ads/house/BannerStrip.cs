@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Interface;
@@ -10,9 +11,11 @@ namespace HangarLine.Ads.House;
 /// <summary>
 /// The strip across the top of the window that shows the banner, in a bar of its own: while it shows, the
 /// camera keeps its height free and the scene sits below it. Its height adapts to the window: a little
-/// over a tenth of it, never under 50 or over 90 pixels.
+/// over a tenth of it, never under 50 or over 90 pixels. A scene that asks for a banner has the strip's
+/// place kept from its first frame, as a plain strip, so nothing moves when the banner arrives; the
+/// banner then fades in over it.
 /// </summary>
-internal sealed class BannerStrip : Behaviour
+internal sealed class BannerStrip : Behaviour, IKeepsAwake
 {
     public const float MinHeightPixels = 50f;
     public const float MaxHeightPixels = 90f;
@@ -27,6 +30,12 @@ internal sealed class BannerStrip : Behaviour
     private static readonly Sprite EdgeLine = Sprite.Flat("banner edge", Palette.Navy);
     private static readonly Sprite TagArt = Sprite.FromAsset("ads/art/ad_tag.svg");
 
+    /// <summary>The colour of the strip while its place is kept for a banner still on its way.</summary>
+    private static readonly Color4 EmptyStrip = AdColours.WallLight;
+
+    /// <summary>Seconds of real time a banner takes to fade in over its kept place.</summary>
+    public const float FadeInSeconds = 0.4f;
+
     private readonly Image strip;
     private readonly Image edge;
     private readonly CreativePictures art;
@@ -34,6 +43,8 @@ internal sealed class BannerStrip : Behaviour
     private readonly Image tag;
     private readonly Text tagText;
     private Vector2 laidOutFor;
+    private bool placeKept;
+    private float fadedIn = 1f;
 
     private BannerStrip(Image strip, Image edge, CreativePictures art, Text headline, Image tag, Text tagText)
     {
@@ -77,12 +88,36 @@ internal sealed class BannerStrip : Behaviour
     public void Display(HouseBanner banner)
     {
         var creative = banner.Creative!;
+        var arriving = Current is null && Owner.ActiveSelf;
         Current = banner;
-        strip.Color = creative.Backdrop;
         art.Show(creative);
         headline.Value = creative.Headline;
+        fadedIn = arriving ? 0f : 1f;
+        ShowFade();
         LayOut();
         Owner.SetActive(true);
+    }
+
+    /// <summary>
+    /// Keeps the strip's place across the top of the window, while a scene wants a banner there, whether or
+    /// not one has arrived; when the place is given up and no banner is on it, the strip goes.
+    /// </summary>
+    public void KeepPlace(bool keep)
+    {
+        placeKept = keep;
+        if (Current is not null)
+        {
+            return;
+        }
+
+        if (keep)
+        {
+            ShowEmpty();
+        }
+        else
+        {
+            Hide();
+        }
     }
 
     /// <summary>Takes a banner off the strip, hiding it, when it is the one shown.</summary>
@@ -94,16 +129,57 @@ internal sealed class BannerStrip : Behaviour
         }
 
         Current = null;
-        Owner.SetActive(false);
-        Game.Camera.TopInset = 0f;
+        if (placeKept)
+        {
+            ShowEmpty();
+        }
+        else
+        {
+            Hide();
+        }
     }
+
+    /// <summary>Awake while a banner fades in.</summary>
+    public double SecondsUntilDue() => fadedIn < 1f ? 0 : double.PositiveInfinity;
 
     public override void OnFrame()
     {
+        if (fadedIn < 1f)
+        {
+            fadedIn = Math.Min(1f, fadedIn + Game.Time.UnscaledDeltaTime / FadeInSeconds);
+            ShowFade();
+        }
+
         if (Game.Camera.WindowSize != laidOutFor)
         {
             LayOut();
         }
+    }
+
+    /// <summary>The plain strip that keeps the banner's place.</summary>
+    private void ShowEmpty()
+    {
+        fadedIn = 0f;
+        ShowFade();
+        LayOut();
+        Owner.SetActive(true);
+    }
+
+    private void Hide()
+    {
+        Owner.SetActive(false);
+        Game.Camera.TopInset = 0f;
+    }
+
+    /// <summary>The banner as far as it has faded in over the plain strip: nothing of it at 0, all of it at 1.</summary>
+    private void ShowFade()
+    {
+        var shown = Current is null ? 0f : fadedIn;
+        strip.Color = EmptyStrip.Lerp(Current?.Creative?.Backdrop ?? EmptyStrip, shown);
+        art.Fade(shown);
+        headline.Color = headline.Color with { A = shown };
+        tag.Color = tag.Color with { A = shown };
+        tagText.Color = tagText.Color with { A = shown };
     }
 
     private void Clicked() => Current?.Clicked();

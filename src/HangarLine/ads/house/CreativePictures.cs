@@ -38,6 +38,15 @@ internal sealed class CreativePictures
         }
     }
 
+    /// <summary>How far the picture on show has faded in: nothing of it at 0, all of it at 1.</summary>
+    public void Fade(float shown)
+    {
+        foreach (var picture in pictures)
+        {
+            picture.Color = picture.Color with { A = shown };
+        }
+    }
+
     /// <summary>Moves and sizes every picture alike.</summary>
     public void Place(Vector2 offset, Vector2 size)
     {

@@ -89,6 +89,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IKeepsAwake
 
     public IBannerHandle CreateTopBanner(string unitId) => new HouseBanner(this, unitId);
 
+    public void KeepTopBannerPlace(bool keep) => Strip.KeepPlace(keep);
+
     public IInterstitialHandle CreateInterstitial(string unitId) => new HouseInterstitial(this, unitId);
 
     public IRewardedHandle CreateRewarded(string unitId) => new HouseRewarded(this, unitId);

@@ -18,6 +18,12 @@ public interface IAdNetwork
     /// <summary>A banner across the full width of the top of the window, its height adapting to the window.</summary>
     IBannerHandle CreateTopBanner(string unitId);
 
+    /// <summary>
+    /// Keeps the top banner's place free (or gives it up), whether or not a banner has loaded yet, so
+    /// that what lies below does not move when one arrives.
+    /// </summary>
+    void KeepTopBannerPlace(bool keep);
+
     IInterstitialHandle CreateInterstitial(string unitId);
 
     IRewardedHandle CreateRewarded(string unitId);

@@ -54,8 +54,8 @@ public sealed class GoToNextSceneScript : Behaviour
         fader?.sceneLoaded(1);
         Game.Run.Sound?.PlayEffect(fadeSound);
 
-        // Real time: the fader's speed value, taken as a number of seconds, is how long the cover gets.
-        yield return Wait.ForRealSeconds(fader?.FadingSpeed ?? 0f);
+        // Real time, as long as the whole fade takes, so the screen is fully covered before the loading screen.
+        yield return Wait.ForRealSeconds(fader?.FadeSeconds ?? 0f);
         LoadingScene.LoadScene(Game, sceneNumber);
     }
 }

@@ -42,6 +42,9 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     public bool interstitialLoaded;
     public bool banner;
 
+    /// <summary>The bar is full and the screen is covering; the next scene is asked for once it is covered.</summary>
+    public bool covering;
+
     /// <summary>Remembers the scene number and replaces the current scene by the loading screen at the end of the frame.</summary>
     public static void LoadScene(GameRuntime game, int sceneNumber)
     {
@@ -68,6 +71,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         }
 
         barFilled = false;
+        covering = false;
         LoadingTime = FillRate;
         var run = Game.Run;
         // The ad caption only when the coming station will really have an ad to show.
@@ -83,8 +87,8 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         }
     }
 
-    /// <summary>Awake until the bar is full and the next scene asked for.</summary>
-    public double SecondsUntilDue() => LoadingBar is not null && !barFilled ? 0 : double.PositiveInfinity;
+    /// <summary>Awake until the bar is full, the screen covered and the next scene asked for.</summary>
+    public double SecondsUntilDue() => LoadingBar is not null && (!barFilled || covering) ? 0 : double.PositiveInfinity;
 
     public override void OnFrame()
     {
@@ -105,7 +109,13 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         else if (!barFilled)
         {
             barFilled = true;
+            covering = true;
             Game.Run.Fader?.sceneLoaded(1);
+        }
+        else if (covering && Game.Run.Fader is not { Covered: false })
+        {
+            // The full bar fades out like every scene does, and the next scene opens behind the finished cover.
+            covering = false;
             goToNextScene();
         }
 
