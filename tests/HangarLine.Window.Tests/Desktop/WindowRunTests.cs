@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using HangarLine.Desktop.Window;
+using HangarLine.Desktop.Platform.Linux;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using SkiaSharp;

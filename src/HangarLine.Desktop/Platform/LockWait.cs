@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace HangarLine.Desktop.Platform;
+
+/// <summary>
+/// How long a copy of the game tries for the settings folder's lock. A lock that cannot be had within a
+/// moment is gone without: waiting longer would freeze the game for a file that only holds a few numbers.
+/// </summary>
+internal static class LockWait
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>Tries <paramref name="attempt"/> until it succeeds (true) or the patience runs out (false).</summary>
+    public static bool Retry(Func<bool> attempt)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!attempt())
+        {
+            if (waited.Elapsed > Patience)
+            {
+                return false;
+            }
+
+            Thread.Sleep(Pause);
+        }
+
+        return true;
+    }
+}
