@@ -9,11 +9,6 @@ internal sealed unsafe partial class LinuxFileQueries : IFileQueries
     private const int CurrentFolder = -100;
     private const int NoFollow = 0x100;
     private const uint TypeAndMode = 0x3;
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int DirectoryType = 0x4000;
-    private const int NoSuchFile = 2;
-    private const int NotAFolder = 20;
 
     public FileKind Of(string path) => Query(path, followLinks: true);
 
@@ -31,8 +26,7 @@ internal sealed unsafe partial class LinuxFileQueries : IFileQueries
         {
             if (statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeAndMode, status) != 0)
             {
-                // "No such file" and "a folder on the way is a file" both mean nothing is there; anything else cannot be used.
-                return Marshal.GetLastPInvokeError() is NoSuchFile or NotAFolder ? FileKind.Missing : FileKind.Special;
+                return PosixFileMode.KindOnError(Marshal.GetLastPInvokeError());
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -40,12 +34,7 @@ internal sealed unsafe partial class LinuxFileQueries : IFileQueries
             return DotNetFileKinds.Of(path, followLinks);
         }
 
-        return (*(ushort*)(status + 28) & TypeMask) switch
-        {
-            RegularType => FileKind.Regular,
-            DirectoryType => FileKind.Directory,
-            _ => FileKind.Special,
-        };
+        return PosixFileMode.KindOf(*(ushort*)(status + 28));
     }
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

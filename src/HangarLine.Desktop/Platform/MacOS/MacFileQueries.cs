@@ -9,12 +9,6 @@ namespace HangarLine.Desktop.Platform.MacOS;
 /// </summary>
 internal sealed unsafe partial class MacFileQueries : IFileQueries
 {
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int DirectoryType = 0x4000;
-    private const int NoSuchFile = 2;
-    private const int NotAFolder = 20;
-
     public FileKind Of(string path) => Query(path, followLinks: true);
 
     public bool Exists(string path) => Query(path, followLinks: false) != FileKind.Missing;
@@ -46,15 +40,10 @@ internal sealed unsafe partial class MacFileQueries : IFileQueries
 
         if (result != 0)
         {
-            return Marshal.GetLastPInvokeError() is NoSuchFile or NotAFolder ? FileKind.Missing : FileKind.Special;
+            return PosixFileMode.KindOnError(Marshal.GetLastPInvokeError());
         }
 
-        return (*(ushort*)(status + 4) & TypeMask) switch
-        {
-            RegularType => FileKind.Regular,
-            DirectoryType => FileKind.Directory,
-            _ => FileKind.Special,
-        };
+        return PosixFileMode.KindOf(*(ushort*)(status + 4));
     }
 
     [LibraryImport("libc", EntryPoint = "stat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
