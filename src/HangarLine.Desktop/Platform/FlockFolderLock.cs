@@ -40,7 +40,7 @@ internal sealed partial class FlockFolderLock : IDisposable
             return null;
         }
 
-        if (!LockWait.Retry(() => flock(descriptor, Exclusive | DoNotWait) == 0))
+        if (!LockWait.Retry(() => flock(descriptor, Exclusive | DoNotWait) == 0 ? LockAttempt.Taken : LockAttempt.Busy))
         {
             _ = close(descriptor);
             return null;

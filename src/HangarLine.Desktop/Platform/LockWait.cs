@@ -11,12 +11,20 @@ internal static class LockWait
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(5);
 
-    /// <summary>Tries <paramref name="attempt"/> until it succeeds (true) or the patience runs out (false).</summary>
-    public static bool Retry(Func<bool> attempt)
+    /// <summary>Tries <paramref name="attempt"/> while it finds the lock busy; true once it is taken, false when it cannot be or the patience runs out.</summary>
+    public static bool Retry(Func<LockAttempt> attempt)
     {
         var waited = Stopwatch.StartNew();
-        while (!attempt())
+        while (true)
         {
+            switch (attempt())
+            {
+                case LockAttempt.Taken:
+                    return true;
+                case LockAttempt.Impossible:
+                    return false;
+            }
+
             if (waited.Elapsed > Patience)
             {
                 return false;
@@ -24,7 +32,5 @@ internal static class LockWait
 
             Thread.Sleep(Pause);
         }
-
-        return true;
     }
 }

@@ -22,4 +22,14 @@ public sealed class LockFileTests : IDisposable
         using var second = LockFile.Take(folder.Path);
         Assert.NotNull(second);
     }
+
+    [Fact]
+    public void A_folder_that_is_not_there_gives_no_lock_and_makes_nothing()
+    {
+        var missing = folder.File("not-made");
+
+        Assert.Null(LockFile.Take(missing));
+
+        Assert.False(Directory.Exists(missing));
+    }
 }

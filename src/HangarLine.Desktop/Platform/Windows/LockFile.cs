@@ -22,17 +22,21 @@ internal sealed class LockFile : IDisposable
             try
             {
                 stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
-                return true;
+                return LockAttempt.Taken;
+            }
+            catch (DirectoryNotFoundException)
+            {
+                return LockAttempt.Impossible;
             }
             catch (IOException)
             {
-                // Held by another copy (or on its way out): try again in a moment.
-                return false;
+                // Held by another copy: try again in a moment.
+                return LockAttempt.Busy;
             }
             catch (UnauthorizedAccessException)
             {
-                // The folder cannot be written, or the file is being deleted as it is let go.
-                return false;
+                // Refused while the lock file is there: another copy is letting it go. Refused without it: the folder cannot be written.
+                return File.Exists(path) ? LockAttempt.Busy : LockAttempt.Impossible;
             }
         });
 
