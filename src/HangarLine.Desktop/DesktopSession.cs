@@ -2,6 +2,7 @@ using HangarLine.Desktop.Audio;
 using HangarLine.Desktop.CommandLine;
 using HangarLine.Desktop.Input;
 using HangarLine.Desktop.Pacing;
+using HangarLine.Desktop.Platform;
 using HangarLine.Desktop.Rendering;
 using HangarLine.Desktop.Screenshots;
 using HangarLine.Desktop.Services;
@@ -28,29 +29,29 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } noDisplay)
+        var system = DesktopSystem.Current;
+        if (system.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             errors.WriteLine(noDisplay);
             return ExitFailure;
         }
 
-        return Play(options, display, log, errors);
+        return Play(options, system, log, errors);
     }
 
-    private static int Play(LaunchOptions options, string? display, ILogSink log, TextWriter errors)
+    private static int Play(LaunchOptions options, IDesktopSystem system, ILogSink log, TextWriter errors)
     {
-        NativeHeap.HandBackLargeBlocks();
+        system.HandBackLargeBlocks();
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
         audio.Muted = options.Mute;
         var keys = new KeyPresses();
-        using var input = new RaylibInput(RawButtonEvents.Open(display), keys);
+        using var input = new RaylibInput(system.OpenRawClicks(Environment.GetEnvironmentVariable), keys);
         var application = new ApplicationControl(options.Classroom);
-        var folders = UserFolders.OfThisUser();
+        var folders = system.Folders;
         var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
-        var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
+        var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(system.Links), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -68,7 +69,7 @@ internal static class DesktopSession
         }
 
         var textures = new SpriteTextures(contentRoot, log);
-        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(FontLocator.FindBoldFont(), log)));
+        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)));
         game.Camera.SetWindowSize(window.Width, window.Height);
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         HangarLineGame.Open(game, options.Scene);

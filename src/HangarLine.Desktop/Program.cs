@@ -1,9 +1,11 @@
 using HangarLine.Desktop;
 using HangarLine.Desktop.CommandLine;
+using HangarLine.Desktop.Platform;
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Platform;
 
-var errors = LibraryOutput.Divert(out var libraryLines);
+Stream? libraryLines = null;
+var errors = DesktopSystem.Current.DivertsLibraryOutput ? LibraryOutput.Divert(out libraryLines) : Console.Error;
 var log = new ConsoleLog(errors);
 if (libraryLines is not null)
 {

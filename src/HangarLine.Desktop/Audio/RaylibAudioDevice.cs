@@ -1,3 +1,4 @@
+using HangarLine.Desktop.Platform;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Platform;
 using Raylib_cs;
@@ -36,7 +37,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
     {
         if (quietSystemLibraries)
         {
-            AlsaMessages.Silence();
+            DesktopSystem.Current.QuietSoundLibrary();
         }
 
         Raylib.InitAudioDevice();

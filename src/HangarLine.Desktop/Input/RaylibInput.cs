@@ -1,3 +1,4 @@
+using HangarLine.Desktop.Platform;
 using HangarLine.Engine.Platform;
 using Raylib_cs;
 
@@ -6,16 +7,16 @@ namespace HangarLine.Desktop.Input;
 /// <summary>
 /// The pointer (left mouse button, or the first finger on a touch screen) in window pixels, the back
 /// key (Esc) and the arrow keys, as raylib saw them at the last poll of events. A click too short for
-/// raylib to see, found through the X server's raw events, shows as a press and a release in one frame;
+/// raylib to see, found through the system's own record of the button, shows as a press and a release in one frame;
 /// so does an Esc tap shorter than a frame, found in the queue of key presses.
 /// </summary>
 internal sealed class RaylibInput : IInputDevice, IDisposable
 {
-    private readonly RawButtonEvents? rawButtons;
+    private readonly IRawClicks? rawButtons;
     private readonly KeyPresses keys;
     private readonly ShortClickRecovery shortClicks = new();
 
-    public RaylibInput(RawButtonEvents? rawButtons, KeyPresses keys)
+    public RaylibInput(IRawClicks? rawButtons, KeyPresses keys)
     {
         this.rawButtons = rawButtons;
         this.keys = keys;
@@ -46,7 +47,7 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
             Axis(KeyboardKey.Down, KeyboardKey.Up));
     }
 
-    /// <summary>True when the X server reported button releases that no frame has read yet.</summary>
+    /// <summary>True when the system reported button releases that no frame has read yet.</summary>
     public bool RawEventsWaiting => rawButtons?.HasPending ?? false;
 
     /// <summary>While the game waits for the player, clicks elsewhere on the screen are not kept for its return.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HangarLine.Desktop.Platform;
 using Raylib_cs;
 
 namespace HangarLine.Desktop.Rendering;
@@ -9,14 +10,15 @@ namespace HangarLine.Desktop.Rendering;
 /// every level first and can be drawn once the last band is in. Where the system's OpenGL library
 /// cannot be called directly, the whole picture goes up at once as the texture is made.
 /// </summary>
-internal sealed unsafe partial class TextureUpload : IDisposable
+internal sealed unsafe class TextureUpload : IDisposable
 {
-    private const string OpenGl = "libGL.so.1";
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
 
-    private static readonly bool BandsAvailable = NativeLibrary.TryLoad(OpenGl, out var library) && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out _);
+    // glTexSubImage2D is as old as OpenGL itself, so every system's OpenGL library exports it by name.
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> SubImage = FindSubImage();
+    private static readonly bool BandsAvailable = SubImage is not null;
 
     private readonly RasterImage image;
     private readonly uint id;
@@ -86,6 +88,8 @@ internal sealed unsafe partial class TextureUpload : IDisposable
 
     public void Dispose() => image.Dispose();
 
-    [LibraryImport(OpenGl, EntryPoint = "glTexSubImage2D")]
-    private static partial void SubImage(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels);
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> FindSubImage() =>
+        NativeLibrary.TryLoad(DesktopSystem.Current.OpenGlLibrary, out var library) && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var function)
+            ? (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)function
+            : null;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HangarLine.Desktop.Input;
+using HangarLine.Desktop.Platform;
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Platform;
 using Raylib_cs;
@@ -17,14 +18,14 @@ internal sealed class PictureKey : IDisposable
     public const string FolderName = "Hangar Line";
 
     private readonly KeyPresses keys;
-    private readonly UserFolders folders;
+    private readonly IUserFolders folders;
     private readonly IAudioDevice audio;
     private readonly ILogSink log;
     private readonly Func<DateTime> clock;
     private readonly string? libraryPictures;
     private bool failed;
 
-    public PictureKey(KeyPresses keys, UserFolders folders, IAudioDevice audio, ILogSink log, Func<DateTime> clock)
+    public PictureKey(KeyPresses keys, IUserFolders folders, IAudioDevice audio, ILogSink log, Func<DateTime> clock)
     {
         this.keys = keys;
         this.folders = folders;

@@ -1,7 +1,7 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using HangarLine.Engine.Platform;
 using Microsoft.Win32.SafeHandles;
+using static HangarLine.Desktop.Platform.PosixDescriptors;
 
 namespace HangarLine.Desktop.Services;
 
@@ -11,7 +11,7 @@ namespace HangarLine.Desktop.Services;
 /// ours: with HANGAR_LINE_DEBUG they reach the game's log as information, otherwise they are dropped.
 /// The program's own writer keeps the real standard error.
 /// </summary>
-internal static unsafe partial class LibraryOutput
+internal static unsafe class LibraryOutput
 {
     private const int StandardError = 2;
     private const string Prefix = "(system library) ";
@@ -71,16 +71,4 @@ internal static unsafe partial class LibraryOutput
         };
         reader.Start();
     }
-
-    [LibraryImport("libc")]
-    private static partial int dup(int descriptor);
-
-    [LibraryImport("libc")]
-    private static partial int dup2(int descriptor, int target);
-
-    [LibraryImport("libc")]
-    private static partial int pipe(int* ends);
-
-    [LibraryImport("libc")]
-    private static partial int close(int descriptor);
 }

@@ -1,33 +1,34 @@
+using HangarLine.Desktop.Platform;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Platform;
 
 namespace HangarLine.Desktop.Services;
 
-/// <summary>Where the settings file lives: the XDG configuration folder unless the command line names a file.</summary>
+/// <summary>Where the settings file lives: the system's folder for it unless the command line names a file.</summary>
 internal static class SettingsLocation
 {
     public const string FileName = "settings.json";
 
     /// <summary>The file to use; null when no home folder is known, and the settings can only be kept in memory.</summary>
-    public static string? Resolve(string? overridePath, UserFolders folders)
+    public static string? Resolve(string? overridePath, IUserFolders folders)
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             return Path.GetFullPath(overridePath);
         }
 
-        return folders.ConfigHome is { } configHome ? Path.Combine(configHome, "hangar-line", FileName) : null;
+        return folders.SettingsFolder is { } settingsFolder ? Path.Combine(settingsFolder, FileName) : null;
     }
 
     /// <summary>The settings file for this run; without a home folder, settings in memory, said once.</summary>
-    public static ISettingsStore OpenStore(string? overridePath, UserFolders folders, ILogSink log)
+    public static ISettingsStore OpenStore(string? overridePath, IUserFolders folders, ILogSink log)
     {
         if (Resolve(overridePath, folders) is { } path)
         {
             return new SettingsFile(path, log);
         }
 
-        log.Write(LogLevel.Warning, "No home folder is known (HOME is not set and the password database names none); the settings are kept in memory for this run.");
+        log.Write(LogLevel.Warning, $"{folders.NoSettingsFolder}; the settings are kept in memory for this run.");
         return new MemorySettingsStore();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HangarLine.Desktop.Platform;
 
 namespace HangarLine.Desktop.Services;
 
@@ -16,7 +17,8 @@ internal static class StaleTemporaryFiles
     {
         var folder = Path.GetDirectoryName(path)!;
         var prefix = Path.GetFileName(path) + ".";
-        if (FileKinds.Of(folder) != FileKind.Directory || !Directory.Exists("/proc/self"))
+        var files = DesktopSystem.Current.Files;
+        if (FileKinds.Of(folder) != FileKind.Directory || files.IsRunning(Environment.ProcessId) is not true)
         {
             return;
         }
@@ -30,7 +32,7 @@ internal static class StaleTemporaryFiles
                     && name.StartsWith(prefix, StringComparison.Ordinal)
                     && name.EndsWith(".tmp", StringComparison.Ordinal)
                     && int.TryParse(name.AsSpan(prefix.Length, name.Length - prefix.Length - 4), NumberStyles.None, CultureInfo.InvariantCulture, out var process)
-                    && !Directory.Exists($"/proc/{process}"))
+                    && files.IsRunning(process) is false)
                 {
                     File.Delete(file);
                 }

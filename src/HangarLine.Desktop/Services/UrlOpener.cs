@@ -1,11 +1,10 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using HangarLine.Desktop.Platform;
 using HangarLine.Engine.Platform;
 
 namespace HangarLine.Desktop.Services;
 
-/// <summary>Opens allowed links in the user's browser through xdg-open, never through a shell.</summary>
-internal sealed class UrlOpener : IUrlOpener
+/// <summary>Opens allowed links in the user's browser the system's way, never through a shell.</summary>
+internal sealed class UrlOpener(ILinkLauncher launcher) : IUrlOpener
 {
     public bool TryOpen(string url, out string? error)
     {
@@ -15,23 +14,6 @@ internal sealed class UrlOpener : IUrlOpener
             return false;
         }
 
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(target);
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                error = "xdg-open did not start";
-                return false;
-            }
-
-            return true;
-        }
-        catch (Win32Exception e)
-        {
-            error = $"xdg-open could not be run ({e.Message})";
-            return false;
-        }
+        return launcher.Open(target, out error);
     }
 }

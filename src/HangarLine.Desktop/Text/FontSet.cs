@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace HangarLine.Desktop.Text;
 
 /// <summary>
-/// The bold font at a few sizes (each size is drawn from the atlas closest above it, so text stays
-/// crisp), or raylib's built-in font when no font file is found. Atlases are premultiplied like the art.
+/// The game's font at a few sizes (each size is drawn from the atlas closest above it, so text stays
+/// crisp), or raylib's built-in font when the font file is missing or broken. Atlases are premultiplied like the art.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -20,9 +20,9 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads the font file at every atlas size, falling back to the built-in font.</summary>
-    public static FontSet Load(string? fontFile, ILogSink log)
+    public static FontSet Load(string fontFile, ILogSink log)
     {
-        if (fontFile is not null)
+        if (File.Exists(fontFile))
         {
             var codepoints = Codepoints();
             var loaded = new Font[AtlasSizes.Length];
@@ -53,7 +53,7 @@ internal sealed class FontSet : IDisposable
         }
         else
         {
-            log.Write(LogLevel.Warning, "No bold system font was found through fontconfig; text uses the built-in font.");
+            log.Write(LogLevel.Warning, $"The game's font {fontFile} is missing; text uses the built-in font.");
         }
 
         var builtIn = Raylib.GetFontDefault();

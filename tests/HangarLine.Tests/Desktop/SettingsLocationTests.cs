@@ -1,3 +1,4 @@
+using HangarLine.Desktop.Platform.Linux;
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Hosting;
 
@@ -86,14 +87,14 @@ public sealed class SettingsLocationTests : IDisposable
         }
 
         var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_PICTURES_DIR"] = picturesVariable };
-        var folders = new UserFolders(name => environment.GetValueOrDefault(name), () => null);
+        var folders = new XdgFolders(name => environment.GetValueOrDefault(name), () => null);
 
         Assert.Equal(expected.Replace("{home}", home), folders.Pictures);
     }
 
-    private static UserFolders Folders(string? configHome, string? home, string? passwordHome)
+    private static XdgFolders Folders(string? configHome, string? home, string? passwordHome)
     {
         var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = configHome, ["HOME"] = home };
-        return new UserFolders(name => environment.GetValueOrDefault(name), () => passwordHome);
+        return new XdgFolders(name => environment.GetValueOrDefault(name), () => passwordHome);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Ads.House;
 using HangarLine.Desktop.Rendering;
+using HangarLine.Desktop.Text;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
@@ -248,8 +249,8 @@ public class LabelContrastTests
         return new PixelRect(left, rect.Center.Y - 0.35f * size, width, 0.7f * size);
     }
 
-    /// <summary>The bold face the program writes with, to measure how far a line of letters runs.</summary>
-    private static readonly SKTypeface LabelFace = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold);
+    /// <summary>The face the program writes with, to measure how far a line of letters runs.</summary>
+    private static readonly SKTypeface LabelFace = SKTypeface.FromFile(GameFont.PathIn(AppContext.BaseDirectory));
 
     private static readonly Dictionary<(string, int), RasterImage> Rasters = new();
 

@@ -68,17 +68,6 @@ public sealed class InstallScriptTests : IDisposable
             ["DOTNET_CLI_HOME"] = folder.File("sdk"),
             ["NUGET_PACKAGES"] = packages,
         };
-        return ProgramRun.Run("bash", [Path.Combine(RepositoryRoot(), "tools", "install.sh"), .. arguments], environment);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "HangarLine.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        return folder.FullName;
+        return ProgramRun.Run("bash", [Repository.Tool("install.sh"), .. arguments], environment);
     }
 }

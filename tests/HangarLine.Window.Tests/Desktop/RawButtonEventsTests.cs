@@ -1,4 +1,4 @@
-using HangarLine.Desktop.Input;
+using HangarLine.Desktop.Platform.Linux;
 
 namespace HangarLine.Window.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using HangarLine.Desktop.Window;
+using HangarLine.Desktop.Platform.Linux;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using SkiaSharp;
@@ -29,7 +29,7 @@ public sealed class WindowRunTests : IDisposable
         Assert.NotEmpty(pictures);
         foreach (var picture in pictures)
         {
-            AssertShowsSomething(picture);
+            ScenePicture.AssertShowsSomething(picture);
         }
     }
 
@@ -104,28 +104,5 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith("HangarLine: --size takes WIDTHxHEIGHT", run.Errors);
         Assert.Contains("Usage: HangarLine [options]", run.Errors);
-    }
-
-    /// <summary>A picture that shows a scene has many colours and is not dark all over.</summary>
-    private static void AssertShowsSomething(string picture)
-    {
-        using var bitmap = SKBitmap.Decode(picture);
-        Assert.NotNull(bitmap);
-        var colours = new HashSet<SKColor>();
-        var brightness = 0L;
-        var samples = 0;
-        for (var y = 0; y < bitmap.Height; y += 8)
-        {
-            for (var x = 0; x < bitmap.Width; x += 8)
-            {
-                var c = bitmap.GetPixel(x, y);
-                colours.Add(c);
-                brightness += c.Red + c.Green + c.Blue;
-                samples++;
-            }
-        }
-
-        Assert.True(colours.Count >= 32, $"{Path.GetFileName(picture)} has only {colours.Count} colours");
-        Assert.True(brightness / (samples * 3) >= 24, $"{Path.GetFileName(picture)} is nearly black");
     }
 }

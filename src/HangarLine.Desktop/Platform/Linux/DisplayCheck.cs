@@ -1,4 +1,4 @@
-namespace HangarLine.Desktop.Window;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>Tells before any window is opened whether there is a display to open it on.</summary>
 internal static class DisplayCheck

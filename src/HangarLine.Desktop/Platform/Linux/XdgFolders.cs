@@ -1,25 +1,27 @@
-namespace HangarLine.Desktop.Services;
+using HangarLine.Desktop.Services;
+
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// The user's own folders by the XDG rules: the home folder is HOME or, where that is not set, the one
 /// the password database gives; configuration lives in an absolute XDG_CONFIG_HOME or ~/.config; pictures
 /// in XDG_PICTURES_DIR (from the environment or the user-dirs file), else the home folder itself.
 /// </summary>
-internal sealed class UserFolders
+internal sealed class XdgFolders : IUserFolders
 {
     private const string PicturesKey = "XDG_PICTURES_DIR";
     private const int LargestUserDirsFile = 16 * 1024;
 
     private readonly Func<string, string?> environment;
 
-    public UserFolders(Func<string, string?> environment, Func<string?> passwordDatabaseHome)
+    public XdgFolders(Func<string, string?> environment, Func<string?> passwordDatabaseHome)
     {
         this.environment = environment;
         Home = Absolute(environment("HOME")) ?? Absolute(passwordDatabaseHome());
     }
 
     /// <summary>The folders of the user running the program.</summary>
-    public static UserFolders OfThisUser() =>
+    public static XdgFolders OfThisUser() =>
         new(Environment.GetEnvironmentVariable, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     /// <summary>The home folder; null when neither HOME nor the password database names one.</summary>
@@ -29,6 +31,11 @@ internal sealed class UserFolders
     public string? ConfigHome =>
         // The XDG rules say a relative value is to be ignored.
         Absolute(environment("XDG_CONFIG_HOME")) ?? (Home is null ? null : Path.Combine(Home, ".config"));
+
+    /// <summary>The game's folder in the configuration folder: hangar-line, as Linux programs name theirs.</summary>
+    public string? SettingsFolder => ConfigHome is { } config ? Path.Combine(config, "hangar-line") : null;
+
+    public string NoSettingsFolder => "No home folder is known (HOME is not set and the password database names none)";
 
     /// <summary>The user's pictures folder; the home folder where none is set; null without either.</summary>
     public string? Pictures => Absolute(environment(PicturesKey)) ?? PicturesFromUserDirs() ?? Home;

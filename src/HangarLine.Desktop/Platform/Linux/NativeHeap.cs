@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Desktop.Services;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// The C library's memory habits. Each time a large block is freed, glibc raises the size from which

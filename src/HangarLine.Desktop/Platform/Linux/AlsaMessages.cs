@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Desktop.Audio;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// Keeps the ALSA library from printing its own errors to the terminal while the audio device is
@@ -10,11 +10,6 @@ internal static unsafe partial class AlsaMessages
 {
     public static void Silence()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         try
         {
             SetErrorHandler(&Ignore);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Desktop.Window;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// Connects to the X display once before the window is opened, and asks it for OpenGL (GLX). The

@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Desktop.Input;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// The X server's raw left-button releases (XInput 2), read on a connection of our own. Raw events
 /// come from the device itself, for the whole screen; the caller decides whether they were meant for
 /// the game's window.
 /// </summary>
-internal sealed unsafe partial class RawButtonEvents : IDisposable
+internal sealed unsafe partial class RawButtonEvents : IRawClicks
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";

@@ -1,0 +1,27 @@
+namespace HangarLine.Desktop.Platform.Linux;
+
+/// <summary>
+/// Linux: an X11 display (Wayland through XWayland) probed before the window opens, the XDG folders,
+/// statx and flock, glibc's heap switch, ALSA kept quiet, and the X server's raw clicks.
+/// </summary>
+internal sealed class LinuxSystem : IDesktopSystem
+{
+    public string? DisplayProblem(Func<string, string?> environment) =>
+        DisplayCheck.Problem(environment) ?? DisplayProbe.Problem(environment("DISPLAY"));
+
+    public IUserFolders Folders { get; } = XdgFolders.OfThisUser();
+
+    public IFileQueries Files { get; } = new LinuxFileQueries();
+
+    public ILinkLauncher Links { get; } = new ProgramWithArgument("xdg-open");
+
+    public string OpenGlLibrary => "libGL.so.1";
+
+    public bool DivertsLibraryOutput => true;
+
+    public void HandBackLargeBlocks() => NativeHeap.HandBackLargeBlocks();
+
+    public void QuietSoundLibrary() => AlsaMessages.Silence();
+
+    public IRawClicks? OpenRawClicks(Func<string, string?> environment) => RawButtonEvents.Open(environment("DISPLAY"));
+}

@@ -1,0 +1,31 @@
+namespace HangarLine.Desktop.Platform.Windows;
+
+/// <summary>
+/// Windows: the desktop is always there, so nothing is probed before the window opens; settings in the
+/// roaming application data, pictures in the user's Pictures folder, links through the shell's handler.
+/// Its heap hands large blocks back by itself and its sound library prints nothing of its own.
+/// </summary>
+internal sealed class WindowsSystem : IDesktopSystem
+{
+    public string? DisplayProblem(Func<string, string?> environment) => null;
+
+    public IUserFolders Folders { get; } = new WindowsFolders(folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify));
+
+    public IFileQueries Files { get; } = new WindowsFileQueries();
+
+    public ILinkLauncher Links { get; } = new ShellLinkLauncher();
+
+    public string OpenGlLibrary => "opengl32.dll";
+
+    public bool DivertsLibraryOutput => false;
+
+    public void HandBackLargeBlocks()
+    {
+    }
+
+    public void QuietSoundLibrary()
+    {
+    }
+
+    public IRawClicks? OpenRawClicks(Func<string, string?> environment) => new AsyncButtonClicks();
+}

@@ -1,0 +1,30 @@
+using SkiaSharp;
+
+namespace HangarLine.Window.Tests.Display;
+
+/// <summary>What a screenshot of the game shows.</summary>
+public static class ScenePicture
+{
+    /// <summary>A picture that shows a scene has many colours and is not dark all over.</summary>
+    public static void AssertShowsSomething(string picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture);
+        Assert.NotNull(bitmap);
+        var colours = new HashSet<SKColor>();
+        var brightness = 0L;
+        var samples = 0;
+        for (var y = 0; y < bitmap.Height; y += 8)
+        {
+            for (var x = 0; x < bitmap.Width; x += 8)
+            {
+                var c = bitmap.GetPixel(x, y);
+                colours.Add(c);
+                brightness += c.Red + c.Green + c.Blue;
+                samples++;
+            }
+        }
+
+        Assert.True(colours.Count >= 32, $"{Path.GetFileName(picture)} has only {colours.Count} colours");
+        Assert.True(brightness / (samples * 3) >= 24, $"{Path.GetFileName(picture)} is nearly black");
+    }
+}
