@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Input;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
@@ -68,24 +69,47 @@ public abstract class StationController : Behaviour
 
     public override void OnFrame()
     {
-        var input = Game.Input;
         switch (Dispatch)
         {
-            case PointerDispatch.Full when input.PointerPressed:
-                OnTouchBegin();
+            case PointerDispatch.Full:
+                DispatchPointer(Game.Input);
                 break;
-            case PointerDispatch.Full when input.PointerReleased:
-                OnTouchEnded();
-                break;
-            case PointerDispatch.Full when input.PointerHeld:
-                OnTouchMoved();
-                break;
-            case PointerDispatch.PressOnly when input.PointerPressed:
+            case PointerDispatch.PressOnly when Game.Input.PointerPressed:
                 OnTouchBegin();
                 break;
         }
 
         AfterDispatch();
+    }
+
+    /// <summary>
+    /// Turns one frame of the pointer into touch calls. A press and a release can both fall in one frame
+    /// (a click shorter than a frame): with the button up at the end it was a tap, so the press comes first
+    /// and the release after it, and whatever the press picked up is let go again; with the button down at
+    /// the end the old hold ended and a new one began.
+    /// </summary>
+    private void DispatchPointer(InputState input)
+    {
+        if (input.PointerReleased && input.PointerPressed && input.PointerHeld)
+        {
+            OnTouchEnded();
+            OnTouchBegin();
+            return;
+        }
+
+        if (input.PointerPressed)
+        {
+            OnTouchBegin();
+        }
+
+        if (input.PointerReleased)
+        {
+            OnTouchEnded();
+        }
+        else if (input.PointerHeld && !input.PointerPressed)
+        {
+            OnTouchMoved();
+        }
     }
 
     /// <summary>The station's own work of every frame, after the pointer.</summary>
