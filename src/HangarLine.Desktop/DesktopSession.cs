@@ -28,6 +28,12 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
+        if (options.FrameReportPath is { } reportPath && FrameReport.ProblemWith(reportPath) is { } notAFile)
+        {
+            errors.WriteLine(notAFile);
+            return ExitUsage;
+        }
+
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } noDisplay)
         {
@@ -89,7 +95,7 @@ internal static class DesktopSession
             return null;
         }
 
-        var report = FrameReport.Open(path, out var problem);
+        var report = FrameReport.Open(path, log, out var problem);
         if (problem is not null)
         {
             log.Write(LogLevel.Warning, problem);
