@@ -41,6 +41,12 @@ internal static class DesktopSession
             return ExitFailure;
         }
 
+        if (options.SizeGiven && DisplayProbe.ScreenSize(display) is { } screen && WindowSizeLimit.OnScreen(options.Width, options.Height, screen) is { } tooLarge)
+        {
+            errors.WriteLine(tooLarge);
+            return ExitUsage;
+        }
+
         return Play(options, display, log, errors);
     }
 

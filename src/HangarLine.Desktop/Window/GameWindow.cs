@@ -32,6 +32,13 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
 
+        if (WindowSizeLimit.OnGraphicsCard(options.Width, options.Height, GraphicsLimits.LargestPictureSide()) is { } tooLarge)
+        {
+            Raylib.CloseWindow();
+            error = tooLarge;
+            return null;
+        }
+
         error = null;
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon(Path.Combine(contentRoot, IconAsset), log);
