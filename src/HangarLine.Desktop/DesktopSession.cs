@@ -62,6 +62,7 @@ internal static class DesktopSession
         var application = new ApplicationControl(options.Classroom);
         var folders = UserFolders.OfThisUser();
         var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
+        using var settingsToFinish = settings as IDisposable;
         var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {

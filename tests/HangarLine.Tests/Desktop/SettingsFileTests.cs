@@ -266,8 +266,62 @@ public sealed class SettingsFileTests : IDisposable
             }
         });
 
+        // A save that found the other copy's lock is written when it lets go, at the latest as the copy ends.
+        foreach (var copy in copies)
+        {
+            copy.Dispose();
+        }
+
         Assert.Equal(80, new SettingsFile(SettingsPath, log).Load().Count);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public async Task While_another_program_holds_the_folder_s_lock_nothing_waits_for_it_and_nothing_is_written_until_it_lets_go()
+    {
+        File.WriteAllText(SettingsPath, """{"Sound": 1}""");
+        var store = new SettingsFile(SettingsPath, log);
+        var other = FolderLock.Take(folder.Path, TimeSpan.Zero, out _)!;
+
+        // The start and two saves while it is held: each comes back without the lock.
+        var play = Task.Run(() =>
+        {
+            var loaded = store.Load();
+            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1 });
+            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1, ["HelpingHand"] = 0 });
+            return loaded;
+        });
+        Assert.Same(play, await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.Equal(new Dictionary<string, int> { ["Sound"] = 1 }, await play);
+        Assert.Equal("""{"Sound": 1}""", File.ReadAllText(SettingsPath));
+
+        // Held for longer than a moment, which is said, then let go.
+        for (var waited = 0; waited < 2000 && log.Lines.Count == 0; waited++)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal("""{"Sound": 1}""", File.ReadAllText(SettingsPath));
+        other.Dispose();
+        store.Dispose();
+
+        var expected = new Dictionary<string, int> { ["HelpingHand"] = 0, ["IsWeRated"] = 1, ["Sound"] = 1 };
+        Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
+        Assert.Contains("holds the lock", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_found_while_another_program_holds_the_lock_is_left_where_it_is()
+    {
+        File.WriteAllText(SettingsPath, "{ damaged");
+        using (FolderLock.Take(folder.Path, TimeSpan.Zero, out _))
+        {
+            Assert.Empty(new SettingsFile(SettingsPath, log).Load());
+        }
+
+        Assert.Equal("{ damaged", File.ReadAllText(SettingsPath));
+        Assert.False(File.Exists(SettingsPath + ".bad"));
+        Assert.Contains("left as it is", Assert.Single(log.Lines).Message);
     }
 
     [Fact]
