@@ -139,21 +139,7 @@ public class FranticInputTests
                 continue;
             }
 
-            foreach (var hand in gesture)
-            {
-                if (hand.Pressed)
-                {
-                    host.Pointer.Press(hand.Position);
-                }
-
-                host.Pointer.MoveTo(hand.Position);
-                if (hand.Released)
-                {
-                    host.Pointer.Release();
-                }
-
-                host.Step();
-            }
+            PlaybookDriver.Play(host, gesture);
         }
 
         Assert.Equal(Line.LoadingSceneName, host.Game.Scenes.ActiveScene);

@@ -13,25 +13,23 @@ internal sealed class CoveringWindow : IDisposable
     private const ulong OverrideRedirectBit = 1 << 9;
     private const ulong BackPixelBit = 1 << 1;
 
-    private readonly nint display;
+    private readonly XDisplayConnection connection;
     private readonly nuint window;
 
     public CoveringWindow(string displayName, int left, int top, int width, int height)
     {
-        display = XOpenDisplay(displayName);
-        Assert.True(display != 0, $"cannot connect to the X display {displayName}");
+        connection = new XDisplayConnection(displayName);
         var attributes = new SetWindowAttributes { OverrideRedirect = 1, BackgroundPixel = 0 };
-        var root = XDefaultRootWindow(display);
-        window = XCreateWindow(display, root, left, top, (uint)width, (uint)height, 0, 0, 1, 0, OverrideRedirectBit | BackPixelBit, ref attributes);
-        _ = XMapRaised(display, window);
-        _ = XSync(display, 0);
+        window = XCreateWindow(connection.Handle, connection.Root, left, top, (uint)width, (uint)height, 0, 0, 1, 0, OverrideRedirectBit | BackPixelBit, ref attributes);
+        _ = XMapRaised(connection.Handle, window);
+        connection.Sync();
     }
 
     public void Dispose()
     {
-        _ = XDestroyWindow(display, window);
-        _ = XSync(display, 0);
-        _ = XCloseDisplay(display);
+        _ = XDestroyWindow(connection.Handle, window);
+        connection.Sync();
+        connection.Dispose();
     }
 
     /// <summary>Xlib's XSetWindowAttributes.</summary>
@@ -56,15 +54,6 @@ internal sealed class CoveringWindow : IDisposable
     }
 
     [DllImport(X11)]
-    private static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport(X11)]
-    private static extern nuint XDefaultRootWindow(nint display);
-
-    [DllImport(X11)]
     private static extern nuint XCreateWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, int depth, uint windowClass, nint visual, ulong valueMask, ref SetWindowAttributes attributes);
 
     [DllImport(X11)]
@@ -72,7 +61,4 @@ internal sealed class CoveringWindow : IDisposable
 
     [DllImport(X11)]
     private static extern int XDestroyWindow(nint display, nuint window);
-
-    [DllImport(X11)]
-    private static extern int XSync(nint display, int discard);
 }

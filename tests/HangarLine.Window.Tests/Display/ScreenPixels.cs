@@ -15,35 +15,27 @@ internal static class ScreenPixels
     /// <summary>The share of the pixels of a part of the screen (every eighth one each way) that are not close to black.</summary>
     public static double LitShare(string display, int left, int top, int width, int height)
     {
-        var connection = XOpenDisplay(display);
-        Assert.True(connection != 0, $"cannot connect to the X display {display}");
-        try
+        using var connection = new XDisplayConnection(display);
+        var handle = XGetImage(connection.Handle, connection.Root, left, top, (uint)width, (uint)height, AllPlanes, ZPixmap);
+        Assert.True(handle != 0, "the screen cannot be read");
+        var image = Marshal.PtrToStructure<XImage>(handle);
+        Assert.Equal(32, image.BitsPerPixel);
+        var lit = 0;
+        var all = 0;
+        for (var y = 0; y < image.Height; y += 8)
         {
-            var handle = XGetImage(connection, XDefaultRootWindow(connection), left, top, (uint)width, (uint)height, AllPlanes, ZPixmap);
-            Assert.True(handle != 0, "the screen cannot be read");
-            var image = Marshal.PtrToStructure<XImage>(handle);
-            Assert.Equal(32, image.BitsPerPixel);
-            var lit = 0;
-            var all = 0;
-            for (var y = 0; y < image.Height; y += 8)
+            for (var x = 0; x < image.Width; x += 8)
             {
-                for (var x = 0; x < image.Width; x += 8)
-                {
-                    var pixel = Marshal.ReadInt32(image.Data, y * image.BytesPerLine + x * 4);
-                    var brightest = Math.Max((pixel >> 16) & 0xFF, Math.Max((pixel >> 8) & 0xFF, pixel & 0xFF));
-                    lit += brightest > 24 ? 1 : 0;
-                    all++;
-                }
+                var pixel = Marshal.ReadInt32(image.Data, y * image.BytesPerLine + x * 4);
+                var brightest = Math.Max((pixel >> 16) & 0xFF, Math.Max((pixel >> 8) & 0xFF, pixel & 0xFF));
+                lit += brightest > 24 ? 1 : 0;
+                all++;
             }
+        }
 
-            _ = XFree(image.Data);
-            _ = XFree(handle);
-            return all == 0 ? 0 : (double)lit / all;
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        _ = XFree(image.Data);
+        _ = XFree(handle);
+        return all == 0 ? 0 : (double)lit / all;
     }
 
     /// <summary>The start of Xlib's XImage, up to the size of a pixel.</summary>
@@ -63,15 +55,6 @@ internal static class ScreenPixels
         public int BytesPerLine;
         public int BitsPerPixel;
     }
-
-    [DllImport(X11)]
-    private static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport(X11)]
-    private static extern nuint XDefaultRootWindow(nint display);
 
     [DllImport(X11)]
     private static extern nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
