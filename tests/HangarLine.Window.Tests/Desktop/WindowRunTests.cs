@@ -86,7 +86,7 @@ public sealed class WindowRunTests : IDisposable
         var huge = display.Start(["--size", "16384x16384", "--frames", "1", "--mute", "--settings", SettingsPath]);
         var fits = display.Start(["--size", screen, "--frames", "1", "--mute", "--settings", SettingsPath]);
 
-        Assert.Equal(2, huge.ExitCode);
+        Assert.True(huge.ExitCode == 2, $"exit code {huge.ExitCode} on a screen of {screen}: {huge.Errors}");
         Assert.Equal($"--size 16384x16384: the screen is {screen} pixels; ask for a window that fits on it", huge.Errors.Trim());
         Assert.True(fits.ExitCode == 0, $"exit code {fits.ExitCode}: {fits.Errors}");
     }
