@@ -13,9 +13,11 @@ namespace HangarLine.Desktop;
 /// <summary>
 /// The frames, 60 a second: the program's own keys, then one game frame drawn into the window, or a
 /// rested frame when nothing moves and no input came (the game's clocks run on, nothing is drawn and
-/// the window keeps its picture). The first frame after the player comes back, and a frame after the
-/// window was shown again or uncovered, is always drawn, even while the player is away. While the player is away from the window no game frame runs and the
-/// sound is paused (see <see cref="AwayPause"/>); the game's clock and time scale are left alone.
+/// the window keeps its picture). While the player is away from the window no game frame runs and the
+/// sound is paused (see <see cref="AwayPause"/>); the game's clock and time scale are left alone. The
+/// first frame after the player comes back is always drawn, and so is the window whenever the X server
+/// says it was shown again or uncovered, the player away or not: without a compositor nothing else
+/// would put its picture back.
 /// </summary>
 internal sealed class FrameLoop
 {
