@@ -41,16 +41,18 @@ internal static class DesktopSession
             return ExitFailure;
         }
 
-        if (options.SizeGiven && DisplayProbe.ScreenSize(display) is { } screen && WindowSizeLimit.OnScreen(options.Width, options.Height, screen) is { } tooLarge)
+        // A window too large for the screen is refused before it is made: made, it would take its memory first.
+        var screen = DisplayProbe.ScreenSize(display);
+        if (options.SizeGiven && screen is { } known && WindowSizeLimit.OnScreen(options.Width, options.Height, known) is { } tooLarge)
         {
             errors.WriteLine(tooLarge);
             return ExitUsage;
         }
 
-        return Play(options, display, log, errors);
+        return Play(options, display, screen, log, errors);
     }
 
-    private static int Play(LaunchOptions options, string? display, ILogSink log, TextWriter errors)
+    private static int Play(LaunchOptions options, string? display, (int Width, int Height)? screen, ILogSink log, TextWriter errors)
     {
         NativeHeap.HandBackLargeBlocks();
         var contentRoot = AppContext.BaseDirectory;
@@ -73,11 +75,11 @@ internal static class DesktopSession
         });
 
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
-        using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
+        using var window = GameWindow.Open(options, screen, contentRoot, log, out var windowProblem, out var sizeRefused);
         if (window is null)
         {
             errors.WriteLine(windowProblem);
-            return ExitFailure;
+            return sizeRefused ? ExitUsage : ExitFailure;
         }
 
         var textures = new SpriteTextures(contentRoot, log);

@@ -6,9 +6,9 @@ namespace HangarLine.Desktop.Window;
 /// </summary>
 internal static class WindowSizeLimit
 {
-    /// <summary>Why a window of the asked size does not fit on a screen of <paramref name="screen"/> pixels, or null.</summary>
+    /// <summary>Why a window of the asked size does not fit on a screen of <paramref name="screen"/> pixels (no size known: 0), or null.</summary>
     public static string? OnScreen(int width, int height, (int Width, int Height) screen) =>
-        width > screen.Width || height > screen.Height
+        screen.Width > 0 && screen.Height > 0 && (width > screen.Width || height > screen.Height)
             ? $"--size {width}x{height}: the screen is {screen.Width}x{screen.Height} pixels; ask for a window that fits on it"
             : null;
 

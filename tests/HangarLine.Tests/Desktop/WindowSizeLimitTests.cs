@@ -10,6 +10,7 @@ public class WindowSizeLimitTests
     [InlineData(1000, 1200, 1920, 1080, true)]
     [InlineData(1920, 1080, 1920, 1080, false)]
     [InlineData(2560, 1080, 3840, 1080, false)]
+    [InlineData(16384, 16384, 0, 0, false)]
     public void A_window_must_fit_on_the_screen(int width, int height, int screenWidth, int screenHeight, bool refused)
     {
         var problem = WindowSizeLimit.OnScreen(width, height, (screenWidth, screenHeight));
