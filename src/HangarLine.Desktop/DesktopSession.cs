@@ -29,6 +29,12 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
+        if (options.FrameReportPath is { } reportPath && FrameReport.ProblemWith(reportPath) is { } notAFile)
+        {
+            errors.WriteLine(notAFile);
+            return ExitUsage;
+        }
+
         var system = DesktopSystem.Current;
         if (system.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -36,10 +42,18 @@ internal static class DesktopSession
             return ExitFailure;
         }
 
-        return Play(options, system, log, errors);
+        // A window too large for the screen is refused before it is made: made, it would take its memory first.
+        var screen = system.ScreenSize(Environment.GetEnvironmentVariable);
+        if (options.SizeGiven && screen is { } known && WindowSizeLimit.OnScreen(options.Width, options.Height, known) is { } tooLarge)
+        {
+            errors.WriteLine(tooLarge);
+            return ExitUsage;
+        }
+
+        return Play(options, system, screen, log, errors);
     }
 
-    private static int Play(LaunchOptions options, IDesktopSystem system, ILogSink log, TextWriter errors)
+    private static int Play(LaunchOptions options, IDesktopSystem system, (int Width, int Height)? screen, ILogSink log, TextWriter errors)
     {
         system.HandBackLargeBlocks();
         var contentRoot = AppContext.BaseDirectory;
@@ -51,6 +65,7 @@ internal static class DesktopSession
         var application = new ApplicationControl(options.Classroom);
         var folders = system.Folders;
         var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
+        using var settingsToFinish = settings as IDisposable;
         var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(system.Links), application, log);
         var game = HangarLineGame.Create(platform, new GameOptions
         {
@@ -61,11 +76,11 @@ internal static class DesktopSession
         });
 
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
-        using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
+        using var window = GameWindow.Open(options, screen, contentRoot, log, out var windowProblem, out var sizeRefused);
         if (window is null)
         {
             errors.WriteLine(windowProblem);
-            return ExitFailure;
+            return sizeRefused ? ExitUsage : ExitFailure;
         }
 
         var textures = new SpriteTextures(contentRoot, log);
@@ -78,7 +93,8 @@ internal static class DesktopSession
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
-        var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application);
+        using var exposure = system.WatchesExposure ? WindowExposure.Open(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+        var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application, exposure);
         new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }
@@ -90,7 +106,7 @@ internal static class DesktopSession
             return null;
         }
 
-        var report = FrameReport.Open(path, out var problem);
+        var report = FrameReport.Open(path, log, out var problem);
         if (problem is not null)
         {
             log.Write(LogLevel.Warning, problem);

@@ -14,7 +14,10 @@ namespace HangarLine.Desktop;
 /// The frames, 60 a second: the program's own keys, then one game frame drawn into the window, or a
 /// rested frame when nothing moves and no input came (the game's clocks run on, nothing is drawn and
 /// the window keeps its picture). While the player is away from the window no game frame runs and the
-/// sound is paused (see <see cref="AwayPause"/>); the game's clock and time scale are left alone.
+/// sound is paused (see <see cref="AwayPause"/>); the game's clock and time scale are left alone. The
+/// first frame after the player comes back is always drawn, and so is the window whenever the X server
+/// says it was shown again or uncovered, the player away or not: without a compositor nothing else
+/// would put its picture back.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -62,17 +65,27 @@ internal sealed class FrameLoop
             var seconds = clock.StartFrame();
             keys.Collect();
             controls.Keys.Handle();
+            var repaint = controls.Exposure?.TakeRepaintRequest(window.IsFocused) == true;
             if (!controls.Away.TryStartFrame(window.IsMinimized, window.IsFocused, seconds, out var gameSeconds))
             {
-                // Clicks elsewhere on the screen are not kept for the game's return; the window keeps its last picture.
+                // Clicks elsewhere on the screen are not kept for the game's return. A window shown but left
+                // (another one has the focus) is painted again when uncovered, without the game moving on.
                 controls.Input.ForgetRawClicks();
                 keys.Clear();
-                SleepAndPoll();
+                if (repaint && !window.IsMinimized)
+                {
+                    Draw(0f, frames);
+                }
+                else
+                {
+                    SleepAndPoll();
+                }
+
                 continue;
             }
 
             frames++;
-            var drawn = !rest.MayRest(gameSeconds, frames);
+            var drawn = repaint || controls.Away.CameBack || !rest.MayRest(gameSeconds, frames);
             if (drawn)
             {
                 Draw(gameSeconds, frames);
@@ -123,5 +136,8 @@ internal sealed class FrameLoop
     }
 }
 
-/// <summary>What the program itself answers around the game's frames: its keys, the player being away, F12 pictures, quitting.</summary>
-internal sealed record DesktopControls(ProgramKeys Keys, AwayPause Away, PictureKey Pictures, RaylibInput Input, ApplicationControl Application);
+/// <summary>
+/// What the program itself answers around the game's frames: its keys, the player being away, F12 pictures,
+/// quitting, and the window to be painted again when the X server asks.
+/// </summary>
+internal sealed record DesktopControls(ProgramKeys Keys, AwayPause Away, PictureKey Pictures, RaylibInput Input, ApplicationControl Application, WindowExposure? Exposure = null);

@@ -18,23 +18,29 @@ public static class PlaybookDriver
                 continue;
             }
 
-            foreach (var hand in gesture)
-            {
-                if (hand.Pressed)
-                {
-                    host.Pointer.Press(hand.Position);
-                }
-
-                host.Pointer.MoveTo(hand.Position);
-                if (hand.Released)
-                {
-                    host.Pointer.Release();
-                }
-
-                host.Step();
-            }
+            Play(host, gesture);
         }
 
         return done();
+    }
+
+    /// <summary>Plays one gesture's frames through the scripted pointer, a frame each.</summary>
+    public static void Play(HeadlessHost host, IEnumerable<HandFrame> gesture)
+    {
+        foreach (var hand in gesture)
+        {
+            if (hand.Pressed)
+            {
+                host.Pointer.Press(hand.Position);
+            }
+
+            host.Pointer.MoveTo(hand.Position);
+            if (hand.Released)
+            {
+                host.Pointer.Release();
+            }
+
+            host.Step();
+        }
     }
 }

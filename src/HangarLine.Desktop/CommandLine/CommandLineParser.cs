@@ -169,7 +169,7 @@ internal static class CommandLineParser
             return $"--size sides must be {SmallestWindowSide} to {LargestWindowSide} pixels";
         }
 
-        options = options with { Width = width, Height = height };
+        options = options with { Width = width, Height = height, SizeGiven = true };
         return null;
     }
 

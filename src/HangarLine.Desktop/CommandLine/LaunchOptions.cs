@@ -25,6 +25,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>True when the command line asked for the window's size, rather than leaving the usual one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The scene to open instead of the game's first one; null for the usual start.</summary>
     public string? Scene { get; init; }
 

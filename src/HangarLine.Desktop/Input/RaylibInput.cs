@@ -8,13 +8,15 @@ namespace HangarLine.Desktop.Input;
 /// The pointer (left mouse button, or the first finger on a touch screen) in window pixels, the back
 /// key (Esc) and the arrow keys, as raylib saw them at the last poll of events. A click too short for
 /// raylib to see, found through the system's own record of the button, shows as a press and a release in one frame;
-/// so does an Esc tap shorter than a frame, found in the queue of key presses.
+/// so does an Esc tap shorter than a frame, found in the queue of key presses. A hold let go while the
+/// window was away shows its release on the first frame back.
 /// </summary>
 internal sealed class RaylibInput : IInputDevice, IDisposable
 {
     private readonly IRawClicks? rawButtons;
     private readonly KeyPresses keys;
     private readonly ShortClickRecovery shortClicks = new();
+    private readonly LostReleaseRecovery lostReleases = new();
 
     public RaylibInput(IRawClicks? rawButtons, KeyPresses keys)
     {
@@ -35,6 +37,7 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
             released = true;
         }
 
+        released |= lostReleases.LostRelease(pressed, released, held);
         var backPressed = keys.Contains(KeyboardKey.Escape);
         return new InputFrame(
             position,

@@ -1,4 +1,6 @@
 using System.Globalization;
+using HangarLine.Desktop.Services;
+using HangarLine.Engine.Platform;
 
 namespace HangarLine.Desktop.Pacing;
 
@@ -6,26 +8,43 @@ namespace HangarLine.Desktop.Pacing;
 /// The frame report (--frame-report FILE): one tab-separated line a frame with its number, whether it
 /// was drawn or rested, the milliseconds spent working and sleeping, the pictures uploaded and their
 /// pixels, and the scene shown. Lines are formatted into a buffer of their own, so writing them does
-/// not allocate.
+/// not allocate. The report only looks on: when the file cannot take more (a full disk), the report ends
+/// there with one warning and the game plays on.
 /// </summary>
 internal sealed class FrameReport : IDisposable
 {
     public const string Header = "frame\tkind\tbusy_ms\tslept_ms\ttextures\ttexture_pixels\tscene";
 
+    private readonly string path;
     private readonly TextWriter writer;
+    private readonly ILogSink log;
     private readonly char[] line = new char[128];
+    private bool ended;
 
-    private FrameReport(TextWriter writer) => this.writer = writer;
+    private FrameReport(string path, TextWriter writer, ILogSink log)
+    {
+        this.path = path;
+        this.writer = writer;
+        this.log = log;
+    }
+
+    /// <summary>
+    /// Why the report can never go to <paramref name="path"/>, or null: only a plain file, new or old, is
+    /// written; a pipe would hold the start until something read it, and a device is no report.
+    /// </summary>
+    public static string? ProblemWith(string path) => FileKinds.Of(path) is FileKind.Missing or FileKind.Regular
+        ? null
+        : $"--frame-report {path}: that is not a plain file; name a file for the report";
 
     /// <summary>Opens the report file, or returns null with the reason it cannot be written.</summary>
-    public static FrameReport? Open(string path, out string? problem)
+    public static FrameReport? Open(string path, ILogSink log, out string? problem)
     {
         try
         {
             var writer = new StreamWriter(path, append: false) { AutoFlush = false };
             writer.WriteLine(Header);
             problem = null;
-            return new FrameReport(writer);
+            return new FrameReport(path, writer, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -35,6 +54,23 @@ internal sealed class FrameReport : IDisposable
     }
 
     public void Write(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene)
+    {
+        if (ended)
+        {
+            return;
+        }
+
+        try
+        {
+            WriteLine(frame, drawn, busySeconds, sleptSeconds, textures, texturePixels, scene);
+        }
+        catch (IOException e)
+        {
+            End(e);
+        }
+    }
+
+    private void WriteLine(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene)
     {
         var span = line.AsSpan();
         var at = 0;
@@ -69,5 +105,25 @@ internal sealed class FrameReport : IDisposable
         span[at++] = '\t';
     }
 
-    public void Dispose() => writer.Dispose();
+    private void End(IOException e)
+    {
+        ended = true;
+        log.Write(LogLevel.Warning, $"The frame report {path} cannot be written any more ({e.Message}); it ends here and the game plays on.");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException e) when (!ended)
+        {
+            End(e);
+        }
+        catch (IOException)
+        {
+            // Its end was said already; what was left in the buffer cannot go anywhere.
+        }
+    }
 }

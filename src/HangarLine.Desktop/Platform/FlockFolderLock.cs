@@ -22,9 +22,10 @@ internal sealed partial class FlockFolderLock : IDisposable
 
     private FlockFolderLock(int descriptor) => this.descriptor = descriptor;
 
-    /// <summary>Takes the lock, or returns null where the folder cannot be opened or stays locked too long.</summary>
-    public static FlockFolderLock? Take(string folder, int openFlags)
+    /// <summary>Takes the lock, trying for up to <paramref name="patience"/>; null where the folder cannot be opened (<paramref name="held"/> false) or stays locked (true).</summary>
+    public static FlockFolderLock? Take(string folder, int openFlags, TimeSpan patience, out bool held)
     {
+        held = false;
         int descriptor;
         try
         {
@@ -40,7 +41,7 @@ internal sealed partial class FlockFolderLock : IDisposable
             return null;
         }
 
-        if (!LockWait.Retry(() => flock(descriptor, Exclusive | DoNotWait) == 0 ? LockAttempt.Taken : LockAttempt.Busy))
+        if (!LockWait.Retry(() => flock(descriptor, Exclusive | DoNotWait) == 0 ? LockAttempt.Taken : LockAttempt.Busy, patience, out held))
         {
             _ = close(descriptor);
             return null;

@@ -9,6 +9,12 @@ internal interface IDesktopSystem
     /// <summary>Null when a window can be opened, else the one line that says why not.</summary>
     string? DisplayProblem(Func<string, string?> environment);
 
+    /// <summary>The screen's size in pixels before any window is open, where the system can tell; null otherwise (the window's monitor is asked later).</summary>
+    (int Width, int Height)? ScreenSize(Func<string, string?> environment);
+
+    /// <summary>Whether the window can be watched for being shown again or uncovered, so a still picture is painted again (an X server without a compositor).</summary>
+    bool WatchesExposure { get; }
+
     /// <summary>The user's folders for settings and pictures.</summary>
     IUserFolders Folders { get; }
 

@@ -12,10 +12,11 @@ internal interface IFileQueries
     bool Exists(string path);
 
     /// <summary>
-    /// A lock on <paramref name="folder"/> that other copies of the game respect, held until disposed;
-    /// null when it cannot be had within a moment or the folder cannot be opened.
+    /// A lock on <paramref name="folder"/> that other copies of the game respect, held until disposed, tried for up
+    /// to <paramref name="patience"/>; null when it cannot be had, with <paramref name="held"/> true when another
+    /// copy holds it and false when the folder cannot be opened or locked at all.
     /// </summary>
-    IDisposable? LockFolder(string folder);
+    IDisposable? LockFolder(string folder, TimeSpan patience, out bool held);
 
     /// <summary>Whether process number <paramref name="process"/> still runs; null where that cannot be told.</summary>
     bool? IsRunning(int process);

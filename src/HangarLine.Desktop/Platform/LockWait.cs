@@ -2,18 +2,18 @@ using System.Diagnostics;
 
 namespace HangarLine.Desktop.Platform;
 
-/// <summary>
-/// How long a copy of the game tries for the settings folder's lock. A lock that cannot be had within a
-/// moment is gone without: waiting longer would freeze the game for a file that only holds a few numbers.
-/// </summary>
+/// <summary>How a copy of the game tries for the settings folder's lock: again and again while another copy holds it, for as long as the caller can wait.</summary>
 internal static class LockWait
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(5);
 
-    /// <summary>Tries <paramref name="attempt"/> while it finds the lock busy; true once it is taken, false when it cannot be or the patience runs out.</summary>
-    public static bool Retry(Func<LockAttempt> attempt)
+    /// <summary>
+    /// Tries <paramref name="attempt"/> while it finds the lock busy, for up to <paramref name="patience"/> (once, for
+    /// none); true once it is taken, false when it cannot be, with <paramref name="held"/> true when it was busy to the end.
+    /// </summary>
+    public static bool Retry(Func<LockAttempt> attempt, TimeSpan patience, out bool held)
     {
+        held = false;
         var waited = Stopwatch.StartNew();
         while (true)
         {
@@ -25,8 +25,9 @@ internal static class LockWait
                     return false;
             }
 
-            if (waited.Elapsed > Patience)
+            if (waited.Elapsed >= patience)
             {
+                held = true;
                 return false;
             }
 

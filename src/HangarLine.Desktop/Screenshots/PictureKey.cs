@@ -92,9 +92,9 @@ internal sealed class PictureKey : IDisposable
         var path = FreeName(folder, clock());
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var saved = PngFile.TrySave(image, path, out var problem);
         Raylib.UnloadImage(image);
-        return saved ? path : Fail($"{path} could not be written");
+        return saved ? path : Fail($"{path} could not be written ({problem})");
     }
 
     private string? Fail(string reason)

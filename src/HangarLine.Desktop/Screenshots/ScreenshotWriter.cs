@@ -66,12 +66,12 @@ internal sealed class ScreenshotWriter
             Raylib.ImageCrop(ref image, new Rectangle(left, top, right - left, bottom - top));
         }
 
-        var saved = Raylib.ExportImage(image, path);
+        var saved = PngFile.TrySave(image, path, out var problem);
         Raylib.UnloadImage(image);
         if (!saved)
         {
             failed = true;
-            log.Write(LogLevel.Warning, $"The screenshot {path} could not be written.");
+            log.Write(LogLevel.Warning, $"The screenshot {path} could not be written ({problem}); no more screenshots are saved.");
         }
     }
 }

@@ -10,17 +10,33 @@ namespace HangarLine.Desktop.Services;
 /// and the game starts with defaults. Whatever keeps the file from being used (it is not a plain file,
 /// its folder cannot be written) is said once, and the settings are kept in memory for the run.
 /// </summary>
-internal sealed class SettingsFile : ISettingsStore
+/// <remarks>
+/// The game's frames never wait for another program's lock on the folder. A start that finds it held reads
+/// the file without it (a save replaces the file in one step, so what is read is whole) and leaves the folder
+/// as it is; a save that finds it held is written by a thread of its own once the lock is let go (a wait
+/// longer than a moment is said once), and the saves after it join that one. Nothing is ever written without
+/// the lock. Disposing waits a moment for such a save, so the game's last settings are not lost when it ends.
+/// </remarks>
+internal sealed class SettingsFile : ISettingsStore, IDisposable
 {
     private const int SetAsideNames = 1000;
+    private static readonly TimeSpan AMoment = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan PatienceAtTheEnd = TimeSpan.FromSeconds(3);
 
     private readonly string path;
     private readonly string folder;
     private readonly ILogSink log;
+    private readonly object gate = new();
 
     // The values as this run last read or wrote them: a save writes what differs from these.
     private readonly Dictionary<string, int> known = new(StringComparer.Ordinal);
-    private bool inMemoryOnly;
+
+    // Changes waiting for the lock, written by the waiting thread when it has one.
+    private readonly Dictionary<string, int> waiting = new(StringComparer.Ordinal);
+    private Task? waitingSave;
+    private volatile bool inMemoryOnly;
+    private bool saidLockHeld;
 
     public SettingsFile(string path, ILogSink log)
     {
@@ -31,9 +47,15 @@ internal sealed class SettingsFile : ISettingsStore
 
     public IReadOnlyDictionary<string, int> Load()
     {
-        StaleTemporaryFiles.RemoveBeside(path);
-        using var folderLock = FileKinds.Of(folder) == FileKind.Directory ? FolderLock.Take(folder) : null;
-        foreach (var (key, value) in ReadCurrent())
+        var isFolder = FileKinds.Of(folder) == FileKind.Directory;
+        var held = false;
+        using var folderLock = isFolder ? FolderLock.Take(folder, TimeSpan.Zero, out held) : null;
+        if (!held)
+        {
+            StaleTemporaryFiles.RemoveBeside(path);
+        }
+
+        foreach (var (key, value) in ReadCurrent(mayMoveAside: !held))
         {
             known[key] = value;
         }
@@ -43,22 +65,131 @@ internal sealed class SettingsFile : ISettingsStore
 
     public void Save(IReadOnlyDictionary<string, int> values)
     {
-        var changes = ChangesFrom(values);
-        if (inMemoryOnly || changes.Count == 0)
+        lock (gate)
         {
-            return;
+            var changes = ChangesFrom(values);
+            if (inMemoryOnly || changes.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (key, value) in changes)
+            {
+                waiting[key] = value;
+            }
+
+            if (waitingSave is not null)
+            {
+                // A save already waits for the lock: these changes go with it.
+                return;
+            }
+
+            if (TryWrite(waiting.ToList(), TimeSpan.Zero))
+            {
+                Written(waiting);
+                return;
+            }
+
+            waitingSave = Task.Run(WriteWhenTheLockIsFree);
+        }
+    }
+
+    /// <summary>Gives a save that waits for the lock a moment to be written; what could not be written by then is said.</summary>
+    public void Dispose()
+    {
+        Task? save;
+        lock (gate)
+        {
+            save = waitingSave;
         }
 
+        save?.Wait(PatienceAtTheEnd);
+        lock (gate)
+        {
+            if (waiting.Count > 0 && !inMemoryOnly)
+            {
+                log.Write(LogLevel.Warning, $"The settings folder {folder} stayed locked; the last changes to the settings were not saved.");
+            }
+        }
+    }
+
+    private void WriteWhenTheLockIsFree()
+    {
+        while (true)
+        {
+            Dictionary<string, int> changes;
+            lock (gate)
+            {
+                if (waiting.Count == 0 || inMemoryOnly)
+                {
+                    waitingSave = null;
+                    return;
+                }
+
+                changes = new Dictionary<string, int>(waiting, StringComparer.Ordinal);
+            }
+
+            // Two copies of the game saving at once wait a moment for each other; a longer wait is said.
+            var written = TryWrite(changes.ToList(), AMoment);
+            if (!written)
+            {
+                SayLockHeld();
+                written = TryWrite(changes.ToList(), LockPatience);
+            }
+
+            lock (gate)
+            {
+                if (!written && !inMemoryOnly)
+                {
+                    // Still locked after a long wait: the changes wait for the next save, which tries again.
+                    waitingSave = null;
+                    return;
+                }
+
+                Written(changes);
+            }
+        }
+    }
+
+    /// <summary>Takes written changes off the waiting ones (unless a newer value waits) and into what the file is known to hold.</summary>
+    private void Written(Dictionary<string, int> changes)
+    {
+        foreach (var (key, value) in changes.ToList())
+        {
+            if (!inMemoryOnly)
+            {
+                known[key] = value;
+            }
+
+            if (waiting.TryGetValue(key, out var latest) && latest == value)
+            {
+                waiting.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the changes under the folder's lock, waiting for it up to <paramref name="patience"/>; false, with
+    /// nothing written, when another program held it all that time. A file that cannot be written is said once
+    /// and the settings stay in memory; that is true as well, since trying again would do no better.
+    /// </summary>
+    private bool TryWrite(List<KeyValuePair<string, int>> changes, TimeSpan patience)
+    {
         var temporary = StaleTemporaryFiles.Of(path);
         try
         {
             Directory.CreateDirectory(folder);
-            using (FolderLock.Take(folder))
+            using (var folderLock = FolderLock.Take(folder, patience, out var held))
             {
-                var merged = ReadCurrent();
+                if (held)
+                {
+                    return false;
+                }
+
+                var merged = ReadCurrent(mayMoveAside: true);
                 if (inMemoryOnly)
                 {
-                    return;
+                    return true;
                 }
 
                 foreach (var (key, value) in changes)
@@ -73,12 +204,20 @@ internal sealed class SettingsFile : ISettingsStore
         {
             TryDelete(temporary);
             KeepInMemory($"Settings cannot be saved to {path} ({e.Message})");
-            return;
         }
 
-        foreach (var (key, value) in changes)
+        return true;
+    }
+
+    private void SayLockHeld()
+    {
+        lock (gate)
         {
-            known[key] = value;
+            if (!saidLockHeld)
+            {
+                saidLockHeld = true;
+                log.Write(LogLevel.Warning, $"Another program holds the lock on the settings folder {folder}; the settings are saved once it lets go.");
+            }
         }
     }
 
@@ -96,15 +235,15 @@ internal sealed class SettingsFile : ISettingsStore
         return changes;
     }
 
-    /// <summary>What the file holds now: nothing when it is missing, damaged (then put aside) or not a plain file.</summary>
-    private Dictionary<string, int> ReadCurrent()
+    /// <summary>What the file holds now: nothing when it is missing, damaged (then put aside, where it may be) or not a plain file.</summary>
+    private Dictionary<string, int> ReadCurrent(bool mayMoveAside)
     {
         switch (FileKinds.Of(path))
         {
             case FileKind.Missing:
                 return new Dictionary<string, int>(StringComparer.Ordinal);
             case FileKind.Regular:
-                return SettingsText.Read(path, out var problem) ?? SetAside(problem);
+                return SettingsText.Read(path, out var problem) ?? (mayMoveAside ? SetAside(problem) : LeaveDamaged(problem));
             default:
                 KeepInMemory($"Settings file {path} is not a plain file, so it is left alone; using default settings");
                 return new Dictionary<string, int>(StringComparer.Ordinal);
@@ -144,6 +283,12 @@ internal sealed class SettingsFile : ISettingsStore
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
+    private Dictionary<string, int> LeaveDamaged(string problem)
+    {
+        KeepInMemory($"Settings file {path} {problem}; it is left as it is while the folder is locked; using default settings");
+        return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
     private string? FreeSetAsideName()
     {
         for (var n = 1; n <= SetAsideNames; n++)
@@ -160,10 +305,13 @@ internal sealed class SettingsFile : ISettingsStore
 
     private void KeepInMemory(string reason)
     {
-        if (!inMemoryOnly)
+        lock (gate)
         {
-            inMemoryOnly = true;
-            log.Write(LogLevel.Warning, $"{reason}; the settings are kept in memory for this run.");
+            if (!inMemoryOnly)
+            {
+                inMemoryOnly = true;
+                log.Write(LogLevel.Warning, $"{reason}; the settings are kept in memory for this run.");
+            }
         }
     }
 

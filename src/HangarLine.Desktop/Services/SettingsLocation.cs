@@ -33,8 +33,9 @@ internal static class SettingsLocation
     }
 
     /// <summary>
-    /// Why a file named on the command line can never hold the settings (it names a folder, or its folder is
-    /// a file), or null when it can be tried. Whatever else goes wrong with it is found out, and survived, later.
+    /// Why a file named on the command line can never hold the settings (it names a folder, its folder is a
+    /// file, or it is a file of something else: the player's file is never moved aside nor written over), or
+    /// null when it can be tried. Whatever else goes wrong with it is found out, and survived, later.
     /// </summary>
     public static string? ProblemWithNamed(string overridePath)
     {
@@ -51,8 +52,20 @@ internal static class SettingsLocation
             folder = Path.GetDirectoryName(folder);
         }
 
-        return folder is not null && FileKinds.Of(folder) != FileKind.Directory
-            ? $"--settings {overridePath}: {folder} is not a folder"
+        if (folder is not null && FileKinds.Of(folder) != FileKind.Directory)
+        {
+            return $"--settings {overridePath}: {folder} is not a folder";
+        }
+
+        return IsSomethingElse(full, out var problem)
+            ? $"--settings {overridePath}: that file {problem}, so it is not the game's settings file and is left as it is; name another file"
             : null;
+    }
+
+    /// <summary>True for a plain file with something in it that is not the game's settings.</summary>
+    private static bool IsSomethingElse(string path, out string problem)
+    {
+        problem = "";
+        return FileKinds.Of(path) == FileKind.Regular && new FileInfo(path).Length > 0 && SettingsText.Read(path, out problem) is null;
     }
 }

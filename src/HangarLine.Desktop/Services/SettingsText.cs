@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace HangarLine.Desktop.Services;
 
-/// <summary>The settings file's text: one JSON object of whole numbers, read with a limit on its size.</summary>
+/// <summary>
+/// The settings file's text: one JSON object of whole numbers, read with a limit on its size. A byte-order
+/// mark, which some editors put first, is allowed; whatever is written is no larger than what is read.
+/// </summary>
 internal static class SettingsText
 {
     /// <summary>The file holds a few numbers; anything longer is damaged, however it came to be.</summary>
@@ -35,8 +38,11 @@ internal static class SettingsText
             return null;
         }
 
-        return Parse(Encoding.UTF8.GetString(bytes, 0, length), out problem);
+        var start = bytes.AsSpan(0, length).StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+        return Parse(Encoding.UTF8.GetString(bytes, start, length - start), out problem);
     }
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The values of a JSON object of whole numbers, or null with what is wrong with the text.</summary>
     public static Dictionary<string, int>? Parse(string text, out string problem)
@@ -72,18 +78,43 @@ internal static class SettingsText
         return values;
     }
 
-    /// <summary>Writes the values as an indented JSON object, keys in order.</summary>
+    /// <summary>
+    /// Writes the values as a JSON object, keys in order: indented for a person to read, or on one line where
+    /// that would not fit in <see cref="LargestFile"/>; throws an <see cref="IOException"/>, writing nothing,
+    /// when even one line would not.
+    /// </summary>
     public static void Write(Stream stream, IReadOnlyDictionary<string, int> values)
+    {
+        var text = Text(values, indented: true);
+        if (text.Length > LargestFile)
+        {
+            text = Text(values, indented: false);
+        }
+
+        if (text.Length > LargestFile)
+        {
+            throw new IOException($"{values.Count} settings would take {text.Length / 1024} KB, more than the {LargestFile / 1024} KB a settings file may hold");
+        }
+
+        stream.Write(text);
+    }
+
+    private static byte[] Text(IReadOnlyDictionary<string, int> values, bool indented)
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        foreach (var key in keys)
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
-            writer.WriteNumber(key, values[key]);
+            writer.WriteStartObject();
+            foreach (var key in keys)
+            {
+                writer.WriteNumber(key, values[key]);
+            }
+
+            writer.WriteEndObject();
         }
 
-        writer.WriteEndObject();
+        return buffer.ToArray();
     }
 }

@@ -27,6 +27,9 @@ internal sealed class AwayPause
 
     public bool IsAway => away;
 
+    /// <summary>True for the first frame after the player came back: the window is to be painted again, moving or not.</summary>
+    public bool CameBack { get; private set; }
+
     /// <summary>
     /// Takes the window's state before a frame and the frame's seconds from the frame clock; true when a game
     /// frame is to run now, for <paramref name="gameSeconds"/>.
@@ -44,6 +47,7 @@ internal sealed class AwayPause
         }
 
         gameSeconds = firstFrameBack ? 0f : frameSeconds;
+        CameBack = firstFrameBack;
         firstFrameBack = false;
         return !away;
     }

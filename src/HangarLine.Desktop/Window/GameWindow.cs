@@ -20,15 +20,30 @@ internal sealed class GameWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the window, or returns null with the line that says why it could not.</summary>
-    public static GameWindow? Open(LaunchOptions options, string contentRoot, ILogSink log, out string? error)
+    /// <summary>
+    /// Opens the window, or returns null with the line that says why it could not; <paramref name="sizeRefused"/>
+    /// says that it was the size asked for. Where the screen's size could not be asked before (<paramref name="screen"/>
+    /// is null), the size is held against the monitor's, as the window library sees it.
+    /// </summary>
+    public static GameWindow? Open(LaunchOptions options, (int Width, int Height)? screen, string contentRoot, ILogSink log, out string? error, out bool sizeRefused)
     {
+        sizeRefused = false;
         // Left to itself, raylib would stop in its event wait while minimised; the game keeps its own frames and pauses itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error = "Hangar Line could not open its window: the display refused it or OpenGL 3.3 is not available";
+            return null;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var onScreen = options.SizeGiven ? WindowSizeLimit.OnScreen(options.Width, options.Height, screen ?? (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) : null;
+        if ((onScreen ?? WindowSizeLimit.OnGraphicsCard(options.Width, options.Height, GraphicsLimits.LargestPictureSide())) is { } tooLarge)
+        {
+            Raylib.CloseWindow();
+            error = tooLarge;
+            sizeRefused = true;
             return null;
         }
 

@@ -1,10 +1,12 @@
 using HangarLine.Desktop.Pacing;
+using HangarLine.Engine.Hosting;
 
 namespace HangarLine.Tests.Desktop;
 
 public sealed class FrameReportTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -12,7 +14,7 @@ public sealed class FrameReportTests : IDisposable
     public void Every_frame_is_one_tab_separated_line_under_a_header()
     {
         var path = folder.File("frames.tsv");
-        using (var report = FrameReport.Open(path, out var problem)!)
+        using (var report = FrameReport.Open(path, log, out var problem)!)
         {
             Assert.Null(problem);
             report.Write(1, drawn: true, 0.0123456, 0.004, 3, 2_236_158, "LoadingScene");
@@ -33,7 +35,76 @@ public sealed class FrameReportTests : IDisposable
     {
         var path = Path.Combine(folder.File("missing"), "frames.tsv");
 
-        Assert.Null(FrameReport.Open(path, out var problem));
+        Assert.Null(FrameReport.Open(path, log, out var problem));
         Assert.Contains(path, problem);
+    }
+
+    [Fact]
+    public void A_report_the_disk_has_no_room_for_ends_with_one_warning_and_the_frames_go_on()
+    {
+        // Every write to /dev/full fails as on a full disk; the report's buffer meets it after some frames.
+        var report = FrameReport.Open("/dev/full", log, out _)!;
+        for (var frame = 1; frame <= 10_000; frame++)
+        {
+            report.Write(frame, drawn: true, 0.001, 0.015, 0, 0, "6. Airplane Jigsaw Scene");
+        }
+
+        report.Dispose();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(Engine.Platform.LogLevel.Warning, line.Level);
+        Assert.Contains("/dev/full", line.Message);
+        Assert.Contains("the game plays on", line.Message);
+    }
+
+    [Theory]
+    [InlineData("pipe", true)]
+    [InlineData("device", true)]
+    [InlineData("folder", true)]
+    [InlineData("new file", false)]
+    [InlineData("old report", false)]
+    public void Only_a_plain_file_new_or_old_is_taken_for_the_report(string kind, bool refused)
+    {
+        var path = folder.File("frames.tsv");
+        switch (kind)
+        {
+            case "pipe":
+                Assert.Equal(0, Mkfifo(path));
+                break;
+            case "device":
+                path = "/dev/full";
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "new file":
+                break;
+            case "old report":
+                File.WriteAllText(path, FrameReport.Header);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such row.");
+        }
+
+        Assert.Equal(refused, FrameReport.ProblemWith(path) is not null);
+    }
+
+    [Fact]
+    public void A_pipe_named_for_the_report_ends_the_program_at_start_in_one_line()
+    {
+        var path = folder.File("frames.tsv");
+        Assert.Equal(0, Mkfifo(path));
+
+        var run = ProgramRun.Start(["--frame-report", path, "--frames", "1"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"--frame-report {path}: that is not a plain file; name a file for the report", run.Errors.Trim());
+    }
+
+    private static int Mkfifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", [path]);
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

@@ -12,14 +12,15 @@ public sealed class LockFileTests : IDisposable
     [Fact]
     public void A_second_copy_cannot_take_the_lock_until_the_first_lets_go_and_nothing_is_left_behind()
     {
-        var first = LockFile.Take(folder.Path);
+        var first = LockFile.Take(folder.Path, TimeSpan.Zero, out _);
         Assert.NotNull(first);
 
-        Assert.Null(LockFile.Take(folder.Path));
+        Assert.Null(LockFile.Take(folder.Path, TimeSpan.FromMilliseconds(50), out var held));
+        Assert.True(held);
 
         first.Dispose();
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
-        using var second = LockFile.Take(folder.Path);
+        using var second = LockFile.Take(folder.Path, TimeSpan.Zero, out _);
         Assert.NotNull(second);
     }
 
@@ -28,7 +29,8 @@ public sealed class LockFileTests : IDisposable
     {
         var missing = folder.File("not-made");
 
-        Assert.Null(LockFile.Take(missing));
+        Assert.Null(LockFile.Take(missing, TimeSpan.FromSeconds(1), out var held));
+        Assert.False(held);
 
         Assert.False(Directory.Exists(missing));
     }

@@ -60,6 +60,70 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_a_parent_saved_with_a_byte_order_mark_is_read_and_kept()
+    {
+        File.WriteAllText(SettingsPath, "{\n  \"HelpingHand\": 0,\n  \"IsWeRated\": 1\n}\n", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(SettingsPath)[0]);
+
+        var loaded = new SettingsFile(SettingsPath, log).Load();
+
+        Assert.Equal(new Dictionary<string, int> { ["HelpingHand"] = 0, ["IsWeRated"] = 1 }, loaded);
+        Assert.False(File.Exists(SettingsPath + ".bad"));
+        Assert.Empty(log.Lines);
+    }
+
+    /// <summary>Integer keys written on one line, the way a tool or a parent might have left them, up to about <paramref name="kilobytes"/> KB.</summary>
+    private void WriteCompactFileOfManyKeys(int kilobytes)
+    {
+        var keys = new List<string>();
+        for (var i = 0; (keys.Count + 2) * 15 < kilobytes * 1024; i++)
+        {
+            keys.Add($"\"level{i:D4}\":{i % 10}");
+        }
+
+        File.WriteAllText(SettingsPath, "{" + string.Join(",", keys) + "}");
+    }
+
+    [Fact]
+    public void A_full_compact_file_the_game_saves_into_is_read_back_at_the_next_start()
+    {
+        WriteCompactFileOfManyKeys(14);
+        var before = new SettingsFile(SettingsPath, log).Load();
+        var store = new SettingsFile(SettingsPath, log);
+        store.Load();
+
+        store.Save(new Dictionary<string, int>(before) { ["IsWeRated"] = 1 });
+
+        Assert.True(new FileInfo(SettingsPath).Length <= SettingsText.LargestFile);
+        var after = new SettingsFile(SettingsPath, log).Load();
+        Assert.Equal(before.Count + 1, after.Count);
+        Assert.Equal(1, after["IsWeRated"]);
+        Assert.False(File.Exists(SettingsPath + ".bad"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_save_that_would_make_the_file_too_large_to_read_writes_nothing_and_says_so_once()
+    {
+        WriteCompactFileOfManyKeys(16);
+        var store = new SettingsFile(SettingsPath, log);
+        var loaded = store.Load();
+        var content = File.ReadAllText(SettingsPath);
+        var grown = new Dictionary<string, int>(loaded);
+        for (var i = 0; i < 100; i++)
+        {
+            grown[$"added{i}"] = i;
+        }
+
+        store.Save(grown);
+        store.Save(grown);
+
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        Assert.Equal(loaded, new SettingsFile(SettingsPath, log).Load());
+        Assert.Contains("more than the 16 KB", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
     public void A_damaged_file_never_takes_the_place_of_one_kept_aside_before()
     {
         File.WriteAllText(SettingsPath + ".bad", "an older damaged file");
@@ -202,8 +266,62 @@ public sealed class SettingsFileTests : IDisposable
             }
         });
 
+        // A save that found the other copy's lock is written when it lets go, at the latest as the copy ends.
+        foreach (var copy in copies)
+        {
+            copy.Dispose();
+        }
+
         Assert.Equal(80, new SettingsFile(SettingsPath, log).Load().Count);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public async Task While_another_program_holds_the_folder_s_lock_nothing_waits_for_it_and_nothing_is_written_until_it_lets_go()
+    {
+        File.WriteAllText(SettingsPath, """{"Sound": 1}""");
+        var store = new SettingsFile(SettingsPath, log);
+        var other = FolderLock.Take(folder.Path, TimeSpan.Zero, out _)!;
+
+        // The start and two saves while it is held: each comes back without the lock.
+        var play = Task.Run(() =>
+        {
+            var loaded = store.Load();
+            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1 });
+            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1, ["HelpingHand"] = 0 });
+            return loaded;
+        });
+        Assert.Same(play, await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.Equal(new Dictionary<string, int> { ["Sound"] = 1 }, await play);
+        Assert.Equal("""{"Sound": 1}""", File.ReadAllText(SettingsPath));
+
+        // Held for longer than a moment, which is said, then let go.
+        for (var waited = 0; waited < 2000 && log.Lines.Count == 0; waited++)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal("""{"Sound": 1}""", File.ReadAllText(SettingsPath));
+        other.Dispose();
+        store.Dispose();
+
+        var expected = new Dictionary<string, int> { ["HelpingHand"] = 0, ["IsWeRated"] = 1, ["Sound"] = 1 };
+        Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
+        Assert.Contains("holds the lock", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_found_while_another_program_holds_the_lock_is_left_where_it_is()
+    {
+        File.WriteAllText(SettingsPath, "{ damaged");
+        using (FolderLock.Take(folder.Path, TimeSpan.Zero, out _))
+        {
+            Assert.Empty(new SettingsFile(SettingsPath, log).Load());
+        }
+
+        Assert.Equal("{ damaged", File.ReadAllText(SettingsPath));
+        Assert.False(File.Exists(SettingsPath + ".bad"));
+        Assert.Contains("left as it is", Assert.Single(log.Lines).Message);
     }
 
     [Fact]

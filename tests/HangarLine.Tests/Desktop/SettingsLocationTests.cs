@@ -72,6 +72,38 @@ public sealed class SettingsLocationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("export PATH=\"$HOME/bin:$PATH\"\nalias ll='ls -l'\n", "is not valid JSON")]
+    [InlineData("{\"name\": \"kim\", \"volume\": 3}", "not a whole number")]
+    [InlineData("[1, 2, 3]", "does not hold a JSON object")]
+    public void Another_program_s_file_named_on_the_command_line_is_refused_and_left_exactly_as_it_was(string content, string problem)
+    {
+        var named = folder.File(".bashrc");
+        File.WriteAllText(named, content);
+
+        var run = ProgramRun.Start(["--settings", named, "--frames", "1"]);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = run.Errors.Trim();
+        Assert.StartsWith($"--settings {named}: that file ", line);
+        Assert.Contains(problem, line);
+        Assert.Contains("not the game's settings file", line);
+        Assert.Equal(content, File.ReadAllText(named));
+        Assert.Equal([named], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("{\"Sound\": 0}")]
+    [InlineData("\uFEFF{\"Sound\": 0}")]
+    [InlineData("")]
+    public void The_game_s_own_file_or_an_empty_one_named_on_the_command_line_is_taken(string content)
+    {
+        var named = folder.File("mine.json");
+        File.WriteAllText(named, content);
+
+        Assert.Null(SettingsLocation.ProblemWithNamed(named));
+    }
+
+    [Theory]
     [InlineData("/srv/pictures", null, "/srv/pictures")]
     [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "{home}/Bilder")]
     [InlineData(null, "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/data/pics\"", "/data/pics")]

@@ -192,24 +192,53 @@ public class JigsawStationTests
     }
 
     [Fact]
-    public void A_click_within_one_frame_keeps_the_piece_held_until_the_next_release()
+    public void A_click_within_one_frame_is_a_tap_that_lifts_the_piece_and_puts_it_back()
     {
         var piece = script.jigsawPieces[0];
-        var other = script.jigsawPieces[1];
+        var start = piece.Position;
         host.Pointer.Press(host.ScreenOf(piece));
         host.Pointer.Release();
         host.Step();
-        Assert.Same(piece, script.selectedItem);
 
-        host.PressOn(other); // ignored by the lock, but now held: the held piece follows
-        Assert.Same(piece, script.selectedItem);
-        host.DragTo(other.Position + new Vector3(0, 0.3f, 0), frames: 2);
-        Assert.Equal(other.Position.X, piece.Position.X, 2);
-
-        host.ReleasePointer();
         Assert.Null(script.selectedItem);
         host.Run(StationController.GlideBackTime);
         Assert.False(script.stop);
+        Assert.Equal(start, piece.Position);
+        Assert.Equal(SortingLayers.Default, piece.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Contains(piece, script.jigsawPieces);
+
+        // A later press and drag carries the piece as usual.
+        host.PressOn(piece);
+        Assert.Same(piece, script.selectedItem);
+        host.DragTo(AreaOf(piece).Position);
+        host.ReleasePointer();
+        Assert.DoesNotContain(piece, script.jigsawPieces);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_in_one_frame_drop_the_held_piece_and_take_the_next_once_it_is_back()
+    {
+        var first = script.jigsawPieces[0];
+        var second = script.jigsawPieces[1];
+        var start = first.Position;
+        host.PressOn(first);
+        host.DragTo(first.Position + new Vector3(0.5f, 0.5f, 0), frames: 2);
+
+        host.Pointer.Release();
+        host.Pointer.Press(host.ScreenOf(second));
+        host.Step();
+
+        // The dropped piece is let go and glides home; nothing else is taken on the way.
+        Assert.Equal(SortingLayers.Default, first.GetComponent<SpriteRenderer>()!.SortingLayerName);
+        Assert.Null(script.selectedItem);
+        host.ReleasePointer();
+        host.Run(StationController.GlideBackTime + 0.05f);
+        Assert.Equal(start, first.Position);
+
+        host.PressOn(second);
+        Assert.Same(second, script.selectedItem);
+        host.ReleasePointer();
+        Assert.Null(script.selectedItem);
     }
 
     [Fact]

@@ -96,6 +96,57 @@ public class FranticInputTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
     }
 
+    /// <summary>Every station of the line, the menu left out.</summary>
+    public static TheoryData<string> EveryStation()
+    {
+        var stations = new TheoryData<string>();
+        foreach (var scene in Line.Scenes.Skip(1))
+        {
+            stations.Add(scene.Name);
+        }
+
+        return stations;
+    }
+
+    /// <summary>
+    /// Before each of the robot's moves a click shorter than a frame (press and release seen in the same
+    /// frame) lands where the move would press: whatever it picked up is let go again at once, nothing is
+    /// left held with the button up, and the robot still plays the station through to its next button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryStation))]
+    public void A_quick_click_before_every_move_leaves_nothing_held_and_the_station_still_finishes(string scene)
+    {
+        var host = GameHarness.Start(scene, 5);
+        var station = host.Game.FindBehaviour<Stations.Common.StationController>()!;
+        var playbook = Line.Scenes.Single(s => s.Name == scene).Playbook;
+        var quickClicks = 0;
+        for (var frame = 0; frame < 180 * 60 && host.Game.Scenes.ActiveScene == scene; frame++)
+        {
+            if (playbook.NextMove(host.Game) is not { } move)
+            {
+                host.Step();
+                continue;
+            }
+
+            host.Pointer.Press(move.From);
+            host.Pointer.Release();
+            host.Step();
+            quickClicks++;
+            Assert.Null(station.selectedItem);
+            host.Step();
+            if (host.Game.Scenes.ActiveScene != scene || playbook.NextGesture(host.Game) is not { } gesture)
+            {
+                continue;
+            }
+
+            PlaybookDriver.Play(host, gesture);
+        }
+
+        Assert.Equal(Line.LoadingSceneName, host.Game.Scenes.ActiveScene);
+        Assert.True(quickClicks > 0);
+    }
+
     [Theory]
     [InlineData(21)]
     [InlineData(22)]

@@ -77,6 +77,20 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_window_larger_than_the_screen_is_refused_in_one_line_and_one_that_fits_opens()
+    {
+        using var display = TestDisplay.Open(xdotool: true);
+        var screen = display.ScreenSize();
+
+        var huge = display.Start(["--size", "16384x16384", "--frames", "1", "--mute", "--settings", SettingsPath]);
+        var fits = display.Start(["--size", screen, "--frames", "1", "--mute", "--settings", SettingsPath]);
+
+        Assert.True(huge.ExitCode == 2, $"exit code {huge.ExitCode} on a screen of {screen}: {huge.Errors}");
+        Assert.Equal($"--size 16384x16384: the screen is {screen} pixels; ask for a window that fits on it", huge.Errors.Trim());
+        Assert.True(fits.ExitCode == 0, $"exit code {fits.ExitCode}: {fits.Errors}");
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line()
     {

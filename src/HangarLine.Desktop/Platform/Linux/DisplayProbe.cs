@@ -51,8 +51,44 @@ internal static partial class DisplayProbe
         }
     }
 
+    /// <summary>The size in pixels of the display's default screen (all its monitors together), or null where it cannot be asked.</summary>
+    public static (int Width, int Height)? ScreenSize(string? display)
+    {
+        if (string.IsNullOrEmpty(display))
+        {
+            return null;
+        }
+
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == 0)
+            {
+                return null;
+            }
+
+            var screen = XDefaultScreen(connection);
+            var size = (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+            _ = XCloseDisplay(connection);
+            return size;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);

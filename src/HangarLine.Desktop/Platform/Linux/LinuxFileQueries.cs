@@ -14,7 +14,7 @@ internal sealed unsafe partial class LinuxFileQueries : IFileQueries
 
     public bool Exists(string path) => Query(path, followLinks: false) != FileKind.Missing;
 
-    public IDisposable? LockFolder(string folder) => FlockFolderLock.Take(folder, FlockFolderLock.LinuxReadOnlyCloseOnExec);
+    public IDisposable? LockFolder(string folder, TimeSpan patience, out bool held) => FlockFolderLock.Take(folder, FlockFolderLock.LinuxReadOnlyCloseOnExec, patience, out held);
 
     public bool? IsRunning(int process) => Directory.Exists("/proc/self") ? Directory.Exists($"/proc/{process}") : null;
 

@@ -9,6 +9,10 @@ internal sealed class LinuxSystem : IDesktopSystem
     public string? DisplayProblem(Func<string, string?> environment) =>
         DisplayCheck.Problem(environment) ?? DisplayProbe.Problem(environment("DISPLAY"));
 
+    public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => DisplayProbe.ScreenSize(environment("DISPLAY"));
+
+    public bool WatchesExposure => true;
+
     public IUserFolders Folders { get; } = XdgFolders.OfThisUser();
 
     public IFileQueries Files { get; } = new LinuxFileQueries();

@@ -13,7 +13,7 @@ internal sealed unsafe partial class MacFileQueries : IFileQueries
 
     public bool Exists(string path) => Query(path, followLinks: false) != FileKind.Missing;
 
-    public IDisposable? LockFolder(string folder) => FlockFolderLock.Take(folder, FlockFolderLock.MacReadOnlyCloseOnExec);
+    public IDisposable? LockFolder(string folder, TimeSpan patience, out bool held) => FlockFolderLock.Take(folder, FlockFolderLock.MacReadOnlyCloseOnExec, patience, out held);
 
     public bool? IsRunning(int process) => RunningProcess.Exists(process);
 

@@ -9,6 +9,10 @@ internal sealed class MacSystem : IDesktopSystem
 {
     public string? DisplayProblem(Func<string, string?> environment) => null;
 
+    public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => null;
+
+    public bool WatchesExposure => false;
+
     public IUserFolders Folders { get; } = new MacFolders(Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     public IFileQueries Files { get; } = new MacFileQueries();

@@ -12,8 +12,8 @@ internal sealed class LockFile : IDisposable
 
     private LockFile(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock, or returns null where the folder cannot be written or the lock stays taken too long.</summary>
-    public static LockFile? Take(string folder)
+    /// <summary>Takes the lock, trying for up to <paramref name="patience"/>; null where the folder cannot be written (<paramref name="held"/> false) or the lock stays taken (true).</summary>
+    public static LockFile? Take(string folder, TimeSpan patience, out bool held)
     {
         var path = Path.Combine(folder, Name);
         FileStream? stream = null;
@@ -38,7 +38,7 @@ internal sealed class LockFile : IDisposable
                 // Refused while the lock file is there: another copy is letting it go. Refused without it: the folder cannot be written.
                 return File.Exists(path) ? LockAttempt.Busy : LockAttempt.Impossible;
             }
-        });
+        }, patience, out held);
 
         return taken && stream is not null ? new LockFile(stream) : null;
     }

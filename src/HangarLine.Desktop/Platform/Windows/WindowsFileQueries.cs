@@ -16,7 +16,7 @@ internal sealed class WindowsFileQueries : IFileQueries
 
     public bool Exists(string path) => DotNetFileKinds.Of(path, followLinks: false) != FileKind.Missing;
 
-    public IDisposable? LockFolder(string folder) => LockFile.Take(folder);
+    public IDisposable? LockFolder(string folder, TimeSpan patience, out bool held) => LockFile.Take(folder, patience, out held);
 
     public bool? IsRunning(int process) => RunningProcess.Exists(process);
 }

@@ -9,6 +9,10 @@ internal sealed class WindowsSystem : IDesktopSystem
 {
     public string? DisplayProblem(Func<string, string?> environment) => null;
 
+    public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => null;
+
+    public bool WatchesExposure => false;
+
     public IUserFolders Folders { get; } = new WindowsFolders(folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify));
 
     public IFileQueries Files { get; } = new WindowsFileQueries();

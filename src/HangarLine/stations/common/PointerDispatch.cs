@@ -3,7 +3,7 @@ namespace HangarLine.Stations.Common;
 /// <summary>How a station hears the pointer.</summary>
 public enum PointerDispatch
 {
-    /// <summary>Press, release and hold, at most one of them per frame.</summary>
+    /// <summary>Press, release and hold; a press and a release in one frame are both heard, in the order they happened.</summary>
     Full,
 
     /// <summary>Presses only.</summary>

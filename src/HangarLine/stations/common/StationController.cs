@@ -1,6 +1,7 @@
 using System.Numerics;
 using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Input;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Physics;
@@ -68,24 +69,47 @@ public abstract class StationController : Behaviour
 
     public override void OnFrame()
     {
-        var input = Game.Input;
         switch (Dispatch)
         {
-            case PointerDispatch.Full when input.PointerPressed:
-                OnTouchBegin();
+            case PointerDispatch.Full:
+                DispatchPointer(Game.Input);
                 break;
-            case PointerDispatch.Full when input.PointerReleased:
-                OnTouchEnded();
-                break;
-            case PointerDispatch.Full when input.PointerHeld:
-                OnTouchMoved();
-                break;
-            case PointerDispatch.PressOnly when input.PointerPressed:
+            case PointerDispatch.PressOnly when Game.Input.PointerPressed:
                 OnTouchBegin();
                 break;
         }
 
         AfterDispatch();
+    }
+
+    /// <summary>
+    /// Turns one frame of the pointer into touch calls. A press and a release can both fall in one frame
+    /// (a click shorter than a frame): with the button up at the end it was a tap, so the press comes first
+    /// and the release after it, and whatever the press picked up is let go again; with the button down at
+    /// the end the old hold ended and a new one began.
+    /// </summary>
+    private void DispatchPointer(InputState input)
+    {
+        if (input.PointerReleased && input.PointerPressed && input.PointerHeld)
+        {
+            OnTouchEnded();
+            OnTouchBegin();
+            return;
+        }
+
+        if (input.PointerPressed)
+        {
+            OnTouchBegin();
+        }
+
+        if (input.PointerReleased)
+        {
+            OnTouchEnded();
+        }
+        else if (input.PointerHeld && !input.PointerPressed)
+        {
+            OnTouchMoved();
+        }
     }
 
     /// <summary>The station's own work of every frame, after the pointer.</summary>
@@ -159,10 +183,20 @@ public abstract class StationController : Behaviour
     /// </summary>
     protected void DropAndGlideBack(SceneObject item)
     {
+        // A tap that never carried the piece away puts it straight back: there is nothing to glide, nothing to wait for.
+        if (Vector3.DistanceSquared(item.Position, previousPosition) < StillDistance * StillDistance)
+        {
+            Drop(item, returnToOrigin: true);
+            return;
+        }
+
         Drop(item, returnToOrigin: false);
         stop = true;
         Game.Tweens.Move(item, previousPosition, GlideBackTime).OnComplete(() => stop = false);
     }
+
+    /// <summary>World units a piece may move under a tap and still count as never carried away.</summary>
+    private const float StillDistance = 0.05f;
 
     /// <summary>The little celebration of one correct step: the sparkle at a place and the step's sound (or a sound of the step's own).</summary>
     protected void CelebrateStep(Vector3 at, AudioClip? sound = null)
