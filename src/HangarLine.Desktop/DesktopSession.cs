@@ -44,7 +44,6 @@ internal static class DesktopSession
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
-        audio.Muted = options.Mute;
         var keys = new KeyPresses();
         using var input = new RaylibInput(RawButtonEvents.Open(display), keys);
         var application = new ApplicationControl(options.Classroom);
@@ -57,7 +56,9 @@ internal static class DesktopSession
             AdsFailAll = options.AdsFail,
             Autoplay = options.Autoplay,
             HelpingHand = !options.NoHelpingHand,
+            Classroom = options.Classroom,
         });
+        game.Audio.Muted = options.Mute;
 
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
         using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
@@ -77,7 +78,7 @@ internal static class DesktopSession
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
-        var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application);
+        var controls = new DesktopControls(new ProgramKeys(keys, window, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application);
         new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }
