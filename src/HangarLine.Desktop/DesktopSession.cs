@@ -29,9 +29,9 @@ internal static class DesktopSession
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } noDisplay)
+        if ((FontconfigCheck.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable) ?? DisplayProbe.Problem(display)) is { } cannotShow)
         {
-            errors.WriteLine(noDisplay);
+            errors.WriteLine(cannotShow);
             return ExitFailure;
         }
 
