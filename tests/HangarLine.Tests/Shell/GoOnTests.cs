@@ -42,13 +42,28 @@ public class GoOnTests
         first.RunUntil(() => first.ActiveScene() == WeldingStation.Scene.Name, "the welding station", 10f);
 
         var next = MenuReady(settings);
-        var picture = next.Object("Go On Picture").GetComponent<Image>()!;
-        Assert.Same(WeldingStation.Scene.Picture, picture.Sprite);
+        Assert.Same(WeldingStation.Scene.Picture, next.Object("Go On Picture").GetComponent<Image>()!.Sprite);
         Follow(next, GoOn, WeldingStation.Scene.Name);
 
         var again = MenuReady(settings);
         Follow(again, "Play Button", Line.FirstStation.Name);
         Assert.Equal(Line.FirstStation.Number, settings.Values[LineProgress.LastStationKey]);
+    }
+
+    public static TheoryData<int> Stations() => new(Enumerable.Range(Line.FirstStation.Number, Line.LastNumber));
+
+    [Theory]
+    [MemberData(nameof(Stations))]
+    public void Every_station_kept_is_shown_by_its_own_room_and_gone_on_to(int number)
+    {
+        var station = Line.At(number)!;
+        var host = MenuReady(Known((LineProgress.LastStationKey, number)));
+
+        var picture = host.Object("Go On Picture").GetComponent<Image>()!.Sprite;
+        Assert.NotNull(picture);
+        Assert.Same(station.Picture, picture);
+        Assert.Single(Line.Scenes, s => s.Picture == picture);
+        Follow(host, GoOn, station.Name);
     }
 
     [Fact]
