@@ -36,9 +36,9 @@ internal static class DesktopSession
         }
 
         var system = DesktopSystem.Current;
-        if (system.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        if (system.DisplayProblem(Environment.GetEnvironmentVariable) is { } cannotShow)
         {
-            errors.WriteLine(noDisplay);
+            errors.WriteLine(cannotShow);
             return ExitFailure;
         }
 
@@ -59,7 +59,6 @@ internal static class DesktopSession
         var contentRoot = AppContext.BaseDirectory;
         Raylib.SetTraceLogLevel(DebugSwitch.IsOn ? TraceLogLevel.Info : TraceLogLevel.None);
         using var audio = RaylibAudioDevice.Open(contentRoot, log, quietSystemLibraries: !DebugSwitch.IsOn);
-        audio.Muted = options.Mute;
         var keys = new KeyPresses();
         using var input = new RaylibInput(system.OpenRawClicks(Environment.GetEnvironmentVariable), keys);
         var application = new ApplicationControl(options.Classroom);
@@ -73,7 +72,9 @@ internal static class DesktopSession
             AdsFailAll = options.AdsFail,
             Autoplay = options.Autoplay,
             HelpingHand = !options.NoHelpingHand,
+            Classroom = options.Classroom,
         });
+        game.Audio.Muted = options.Mute;
 
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
         using var window = GameWindow.Open(options, screen, contentRoot, log, out var windowProblem, out var sizeRefused);
@@ -94,7 +95,7 @@ internal static class DesktopSession
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
         using var exposure = system.WatchesExposure ? WindowExposure.Open(Environment.GetEnvironmentVariable("DISPLAY")) : null;
-        var controls = new DesktopControls(new ProgramKeys(keys, window, audio, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application, exposure);
+        var controls = new DesktopControls(new ProgramKeys(keys, window, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application, exposure);
         new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }

@@ -14,4 +14,7 @@ public sealed record GameOptions
 
     /// <summary>A ghost hand shows a child who is stuck the next move; a parent can turn it off.</summary>
     public bool HelpingHand { get; init; } = true;
+
+    /// <summary>Classroom mode: nothing in the game ends it (only the teacher's key, in the program).</summary>
+    public bool Classroom { get; init; }
 }

@@ -9,6 +9,7 @@ using HangarLine.Shell.Gate;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
 using HangarLine.Shell.Menu;
+using HangarLine.Stations.Common;
 
 namespace HangarLine;
 
@@ -57,6 +58,8 @@ public static class HangarLineGame
         var robot = options.Autoplay ? new AutoplayRobot(platform.Input, Playbooks.All) : null;
         var game = new GameRuntime(robot is null ? platform : platform with { Input = robot }, options.Seed);
         robot?.Attach(game);
+        game.Run.Classroom = options.Classroom;
+        game.Run.AirplaneColour = PaintedAirplane.Kept(game.Settings);
         game.ButtonPressSound = GameSounds.ButtonClick;
         if (HelpingHand.IsWanted(options, game.Settings))
         {

@@ -43,6 +43,9 @@ public sealed class RunState
     /// <summary>The colour number the paint shop gave the airplane (<see cref="PaintedAirplane.ColourNumber"/>).</summary>
     public int AirplaneColour { get; set; } = PaintedAirplane.None;
 
+    /// <summary>The game plays in classroom mode: it has no exit door, and the exit question's Yes stays in the game.</summary>
+    public bool Classroom { get; set; }
+
     /// <summary>The ad facade, the first one made in this run (<see cref="MobAdsNetwork.instance"/>).</summary>
     public MobAdsNetwork? Ads { get; set; }
 

@@ -23,8 +23,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
     private readonly ILogSink log;
     private readonly Dictionary<AudioClip, LoadedClip?> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
-    private float masterVolume = 1f;
-    private bool muted;
 
     private RaylibAudioDevice(string contentRoot, ILogSink log)
     {
@@ -50,16 +48,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
 
         log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.");
         return new SilentAudioDevice();
-    }
-
-    public bool Muted
-    {
-        get => muted;
-        set
-        {
-            muted = value;
-            ApplyVolume();
-        }
     }
 
     public void PlayOneShot(AudioClip clip, float volume, float pitch) => Load(clip)?.PlayOneShot(volume, pitch);
@@ -110,8 +98,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
 
     public void SetMasterVolume(float volume)
     {
-        masterVolume = Math.Clamp(volume, 0f, 1f);
-        ApplyVolume();
+        Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPaused(bool paused)
@@ -134,8 +121,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IProgramAudio
             channel.Update();
         }
     }
-
-    private void ApplyVolume() => Raylib.SetMasterVolume(muted ? 0f : masterVolume);
 
     private LoadedClip? Load(AudioClip clip)
     {

@@ -7,8 +7,6 @@ internal sealed class SilentAudioDevice : IProgramAudio
 {
     private readonly HashSet<int> loopingVoices = new();
 
-    public bool Muted { get; set; }
-
     public void PlayOneShot(AudioClip clip, float volume, float pitch)
     {
     }

@@ -1,4 +1,3 @@
-using HangarLine.Desktop.Audio;
 using HangarLine.Desktop.Services;
 using HangarLine.Desktop.Window;
 using HangarLine.Engine.Core;
@@ -8,25 +7,23 @@ namespace HangarLine.Desktop.Input;
 
 /// <summary>
 /// The keys and buttons that belong to the program rather than the game: the window's close button, F11
-/// for fullscreen (not in classroom mode, which stays fullscreen), M for the sound, and Ctrl+Alt+Q, the
+/// for fullscreen (not in classroom mode, which stays fullscreen), M for the game's mute switch, and Ctrl+Alt+Q, the
 /// teacher's way out. A tap counts even when it was shorter than a frame.
 /// </summary>
 internal sealed class ProgramKeys
 {
     private readonly KeyPresses keys;
     private readonly GameWindow window;
-    private readonly IProgramAudio audio;
     private readonly ApplicationControl application;
     private readonly GameRuntime game;
     private readonly bool classroom;
     private readonly ChordModifier control = new(KeyboardKey.LeftControl, KeyboardKey.RightControl);
     private readonly ChordModifier alt = new(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
 
-    public ProgramKeys(KeyPresses keys, GameWindow window, IProgramAudio audio, ApplicationControl application, GameRuntime game, bool classroom)
+    public ProgramKeys(KeyPresses keys, GameWindow window, ApplicationControl application, GameRuntime game, bool classroom)
     {
         this.keys = keys;
         this.window = window;
-        this.audio = audio;
         this.application = application;
         this.game = game;
         this.classroom = classroom;
@@ -48,7 +45,7 @@ internal sealed class ProgramKeys
 
         if (keys.Count(KeyboardKey.M) % 2 == 1)
         {
-            audio.Muted = !audio.Muted;
+            game.Audio.Muted = !game.Audio.Muted;
         }
 
         // Both are looked at every frame, so each remembers whether it was down at the last one.

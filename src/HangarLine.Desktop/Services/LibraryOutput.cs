@@ -9,7 +9,7 @@ namespace HangarLine.Desktop.Services;
 /// Native libraries (the sound server's client, the graphics drivers) write their own lines straight to
 /// standard error, such as "Failed to create secure directory". Those lines are taken through a pipe of
 /// ours: with HANGAR_LINE_DEBUG they reach the game's log as information, otherwise they are dropped.
-/// The program's own writer keeps the real standard error.
+/// The program's own writer keeps the real standard error, for as long as anyone reads it.
 /// </summary>
 internal static unsafe class LibraryOutput
 {
@@ -41,7 +41,8 @@ internal static unsafe class LibraryOutput
 
             _ = close(ends[1]);
             libraryLines = new FileStream(new SafeFileHandle(ends[0], ownsHandle: true), FileAccess.Read, bufferSize: 1);
-            var errors = new StreamWriter(new FileStream(new SafeFileHandle(original, ownsHandle: true), FileAccess.Write, bufferSize: 1), new UTF8Encoding(false)) { AutoFlush = true };
+            var realError = new FileStream(new SafeFileHandle(original, ownsHandle: true), FileAccess.Write, bufferSize: 1);
+            var errors = new StreamWriter(new OutputUntilClosed(realError), new UTF8Encoding(false)) { AutoFlush = true };
             Console.SetError(errors);
             return Console.Error;
         }

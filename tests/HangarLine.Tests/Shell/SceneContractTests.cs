@@ -61,6 +61,8 @@ public class SceneContractTests
         new(typeof(ExitPopUp), "arrayOfButtonsToHide", "only the menu has buttons that the exit question hides", MenuStation.Scene.Name),
         new(typeof(ExitPopUp), "pp_Page", "only the menu has a privacy page", MenuStation.Scene.Name),
         new(typeof(GoToSceneScript), "cheerUpSounds", "a celebration without voices plays its sound and effect alone"),
+        new(typeof(MuteSign), "shownWhileSounding", "only the menu's sound button shows the sound on", MenuStation.Scene.Name),
+        new(typeof(MainMenuScript), "goOnButton", "a first start has reached no station to go on from"),
     ];
 
     private static LineScene? OnLine(string name) => Line.At(Line.NumberOf(name));

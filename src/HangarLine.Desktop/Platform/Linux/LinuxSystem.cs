@@ -7,7 +7,7 @@ namespace HangarLine.Desktop.Platform.Linux;
 internal sealed class LinuxSystem : IDesktopSystem
 {
     public string? DisplayProblem(Func<string, string?> environment) =>
-        DisplayCheck.Problem(environment) ?? DisplayProbe.Problem(environment("DISPLAY"));
+        FontconfigCheck.Problem() ?? DisplayCheck.Problem(environment) ?? DisplayProbe.Problem(environment("DISPLAY"));
 
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => DisplayProbe.ScreenSize(environment("DISPLAY"));
 

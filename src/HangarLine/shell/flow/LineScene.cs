@@ -1,4 +1,5 @@
 using HangarLine.Autoplay;
+using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Scenes;
 
 namespace HangarLine.Shell.Flow;
@@ -30,6 +31,9 @@ public sealed class LineScene
 
     /// <summary>The static class that names the scene's own sounds, where it has any beyond the shared ones.</summary>
     public Type? Sounds { get; init; }
+
+    /// <summary>The station's room, shown on the menu's button that goes on from it; the menu has none.</summary>
+    public Sprite? Picture { get; init; }
 
     /// <summary>The scene's number: its place on the line, the menu being 0.</summary>
     public int Number => Line.NumberOf(this);

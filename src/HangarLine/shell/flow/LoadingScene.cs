@@ -140,6 +140,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
         var number = Game.Run.SceneNumber;
         if (Line.NameOf(number) is { } name)
         {
+            LineProgress.Reached(Game, number);
             Game.Scenes.LoadScene(name);
         }
         else

@@ -1,17 +1,34 @@
 using HangarLine.Engine.Rendering;
+using HangarLine.Stations.Common;
 
 namespace HangarLine.Shell.Interface;
 
 /// <summary>The pictures of the menu, the loading screen and the pop-ups (SVG files under shell/art/).</summary>
 public static class ShellArt
 {
+    private const string HoverCraftFile = "shell/art/hovercraft.svg";
+
+    /// <summary>The shades of the menu airplane's white body that paint covers (the palette's body grey).</summary>
+    private static readonly (string Light, string Base) BodyGrey = ("#e4eaf1", "#c3cdd9");
+
     public static readonly Sprite MenuBackdrop = Art("menu_backdrop");
     public static readonly Sprite TitlePlaque = Art("title_plaque");
     public static readonly Sprite TitlePropeller = Art("title_propeller");
-    public static readonly Sprite HoverCraft = Art("hovercraft");
+    public static readonly Sprite HoverCraft = Sprite.FromAsset(HoverCraftFile);
     public static readonly Sprite PlayButton = Art("play_button");
     public static readonly Sprite PrivacyButton = Art("privacy_button");
     public static readonly Sprite ExitButton = Art("exit_button");
+    public static readonly Sprite SpeakerButton = Art("speaker_button");
+    public static readonly Sprite SpeakerOn = Art("speaker_on");
+    public static readonly Sprite SpeakerOff = Art("speaker_off");
+    public static readonly Sprite MuteSign = Art("mute_sign");
+    public static readonly Sprite GoOnFrame = Art("go_on_button");
+    public static readonly Sprite GoOnArrow = Art("go_on_arrow");
+
+    /// <summary>The menu's airplane in each colour of the paint shop, by colour number: its body takes the paint, from white at the top.</summary>
+    public static readonly IReadOnlyList<Sprite> PaintedHoverCraft = PaintedAirplane.Colours
+        .Select(c => Sprite.Recoloured(HoverCraftFile, c.Name.ToLowerInvariant(), [new ColourSwap(BodyGrey.Light, c.Base), new ColourSwap(BodyGrey.Base, c.Dark)]))
+        .ToArray();
 
     public static readonly Sprite LoadingHall = Art("loading_hall");
     public static readonly Sprite ClockHand = Art("clock_hand");

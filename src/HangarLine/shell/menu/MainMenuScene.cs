@@ -12,12 +12,14 @@ using HangarLine.Shell.Flow;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
+using HangarLine.Stations.Common;
 
 namespace HangarLine.Shell.Menu;
 
 /// <summary>
 /// The main menu's scene: the hangar, the title plaque (off-screen to the left until it slides in), the
-/// airplane waiting above the view, the play, privacy and exit buttons, the privacy panel, the menu
+/// airplane waiting above the view (in the colour it was last painted), the play button and the one that
+/// goes on from the last station reached, the privacy, exit and sound buttons, the privacy panel, the menu
 /// music, the rate-us pop-up and the scene's services with the exit pop-up.
 /// </summary>
 public static class MainMenuScene
@@ -32,13 +34,21 @@ public static class MainMenuScene
     /// <summary>The middle of the play button, in view units from the middle of the view: under the title.</summary>
     public static readonly Vector2 PlayButtonAt = new(MainMenuScript.TitleRest.X, -2.75f);
 
+    /// <summary>The middle of the button that goes on from the last station reached: to the right of Play.</summary>
+    public static readonly Vector2 GoOnButtonAt = new(-0.8f, -2.75f);
+
     private static readonly Vector2 HoverCraftSize = new(6.4f, 3.6f);
+    private static readonly Vector2 GoOnSize = new(2.8f, 2.8f * 230f / 360f);
+
+    // The part of the go-on frame that is its window, and how far the window's middle sits above the frame's.
+    private static readonly Vector2 GoOnWindowShare = new(308f / 360f, 170f / 230f);
+    private const float GoOnWindowLift = 0.05f;
 
     public static void Build(GameRuntime game)
     {
         game.Camera.Aspect = MenuStation.Scene.Aspect;
         game.Camera.Position = Vector3.Zero;
-        SceneServices.Add(game);
+        SceneServices.Add(game, withMuteSign: false);
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
         SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MenuStation.Scene.Aspect);
 
@@ -52,9 +62,12 @@ public static class MainMenuScene
         play.Interactable = false;
         play.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = MenuStation.Scene.LeadsTo.Number, showAdNext = true });
         menu.playButton = play.Owner;
+        menu.goOnButton = LineProgress.ToGoOn(game.Settings) is { } reached ? AddGoOnButton(game, canvas, menu, reached) : null;
         menu.ppButton = ShellButton.Add(game, canvas, "Privacy Button", ShellArt.PrivacyButton, UiPlace.From(0, 0, 2.65f, 1f, 1.4f, 1.4f), menu.OnClickPP).Owner;
-        menu.exit = ShellButton.Add(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
-        exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.ppButton, menu.exit };
+        // A classroom's game has no way out for the child: no door at all.
+        menu.exit = game.Run.Classroom ? null : ShellButton.Add(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
+        var speaker = AddSoundButton(game, canvas);
+        exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.goOnButton, menu.ppButton, menu.exit, speaker }.OfType<SceneObject>().ToArray();
 
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
         exitPopUp.pp_Page = menu.privacyPolicy;
@@ -63,13 +76,48 @@ public static class MainMenuScene
         RateUsLayout.Add(game, counterBased: game.Settings.HasKey(MainMenuScript.PrivacyShownKey));
     }
 
+    /// <summary>
+    /// Beside Play, the button that goes on from the last station reached: a picture of that station's room in
+    /// a green frame with an arrow, so a child who cannot read knows where it leads. Like Play, it waits for the opening.
+    /// </summary>
+    private static SceneObject AddGoOnButton(GameRuntime game, SceneObject canvas, MainMenuScript menu, LineScene station)
+    {
+        var button = ShellButton.Add(game, canvas, "Go On Button", ShellArt.GoOnFrame, UiPlace.Centre(GoOnButtonAt.X, GoOnButtonAt.Y, GoOnSize.X, GoOnSize.Y), menu.PlayBtn);
+        button.Interactable = false;
+        button.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = station.Number, showAdNext = true });
+        var window = GoOnSize * GoOnWindowShare;
+        var width = MathF.Min(window.X, window.Y * station.Aspect);
+        var picture = UiBuilder.AddImage(game, button.Owner, "Go On Picture", station.Picture, UiPlace.Centre(0, GoOnWindowLift, width, width / station.Aspect));
+        picture.BlocksPointer = false;
+        var arrow = UiBuilder.AddImage(game, button.Owner, "Go On Arrow", ShellArt.GoOnArrow, UiPlace.Centre(GoOnSize.X / 2 - 0.05f, -GoOnSize.Y / 2 + 0.1f, 0.8f, 0.8f));
+        arrow.BlocksPointer = false;
+        return button.Owner;
+    }
+
+    /// <summary>The sound button in the view's top-right corner, for a grown-up on a touch screen: its speaker shows whether the sound is on.</summary>
+    private static SceneObject AddSoundButton(GameRuntime game, SceneObject canvas)
+    {
+        var sign = new MuteSign();
+        var button = ShellButton.Add(game, canvas, "Sound Button", ShellArt.SpeakerButton, UiPlace.From(1, 1, -1f, -1f, 1.4f, 1.4f), sign.SwitchSound);
+        // A child is placed from its parent's anchor, the canvas's top-right corner.
+        var on = UiBuilder.AddImage(game, button.Owner, "Speaker On", ShellArt.SpeakerOn, UiPlace.From(1, 1, 0, 0.04f, 1f, 1f));
+        var off = UiBuilder.AddImage(game, button.Owner, "Speaker Off", ShellArt.SpeakerOff, UiPlace.From(1, 1, 0, 0.04f, 1f, 1f));
+        on.BlocksPointer = false;
+        off.BlocksPointer = false;
+        sign.shownWhileMuted = [off.Owner];
+        sign.shownWhileSounding = [on.Owner];
+        button.Owner.AddComponent(sign);
+        return button.Owner;
+    }
+
     /// <summary>The airplane, with its celebration when tapped and the burst that ends the opening.</summary>
     private static GoToSceneScript AddHoverCraft(GameRuntime game, MainMenuScript menu)
     {
         var craft = game.CreateObject("hoverCraft");
         craft.Position = HoverCraftStart;
         craft.LocalScale = new Vector3(MainMenuScript.FarAwayScale, MainMenuScript.FarAwayScale, 1);
-        craft.AddComponent(new SpriteRenderer(ShellArt.HoverCraft, HoverCraftSize) { SortingOrder = 1 });
+        var colour = game.Run.AirplaneColour;
+        craft.AddComponent(new SpriteRenderer(colour == PaintedAirplane.None ? ShellArt.HoverCraft : ShellArt.PaintedHoverCraft[colour], HoverCraftSize) { SortingOrder = 1 });
         craft.AddComponent(new BoxCollider2D(HoverCraftSize));
         craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });
         menu.hoverCraft = craft;

@@ -29,6 +29,9 @@ public sealed class MainMenuScript : Behaviour
 
     [SetInScene] public SceneObject? title;
     [SetInScene] public SceneObject? playButton;
+
+    /// <summary>The button that goes on from the last station reached; none until a station has been.</summary>
+    [SetInScene] public SceneObject? goOnButton;
     [SetInScene] public SceneObject? hoverCraft;
 
     /// <summary>The music object that lives on through scene loads in the game running on this thread; there is never more than one (<see cref="RunState.MenuMusic"/>).</summary>
@@ -78,7 +81,7 @@ public sealed class MainMenuScript : Behaviour
     /// <summary>Opens the privacy panel, hiding the buttons under it, or closes it and brings them back.</summary>
     public void OnClickPP() => SetPanelOpen(!opened);
 
-    /// <summary>The play button's own part: the banner goes and a loaded interstitial shows; the way to the first station is its next-button behaviour.</summary>
+    /// <summary>The play button's own part, and the go-on button's: the banner goes and a loaded interstitial shows; the way to the station is the button's next-button behaviour.</summary>
     public void PlayBtn()
     {
         if (banner)
@@ -118,9 +121,12 @@ public sealed class MainMenuScript : Behaviour
     private void FinishOpening(SceneObject craft)
     {
         SwitchOn(craft);
-        if (playButton?.GetComponent<Button>() is { } play)
+        foreach (var button in new[] { playButton, goOnButton })
         {
-            play.Interactable = true;
+            if (button?.GetComponent<Button>() is { } play)
+            {
+                play.Interactable = true;
+            }
         }
 
         startPS?.Play();
@@ -142,6 +148,7 @@ public sealed class MainMenuScript : Behaviour
         privacyPolicy?.SetActive(open);
         ppButton?.SetActive(!open);
         playButton?.SetActive(!open);
+        goOnButton?.SetActive(!open);
         exit?.SetActive(!open);
         opened = open;
         AskToRateWhenFree();

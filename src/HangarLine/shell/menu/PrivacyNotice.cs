@@ -9,6 +9,6 @@ public static class PrivacyNotice
         "Hangar Line is made for children. It never asks for names, photos, places or any other personal " +
         "details, and it sends nothing about the player to anyone.\n\n" +
         "The ads are our own house ads: the same for every player, never picked by watching what the player does.\n\n" +
-        "This computer keeps just three numbers for the game: that this note was shown, that ads may be shown, " +
-        "and whether you rated the game.";
+        "This computer keeps just a few numbers for the game: that this note was shown, that ads may be shown, " +
+        "whether you rated the game, the last station reached and the airplane's colour.";
 }

@@ -6,6 +6,7 @@ namespace HangarLine.Shell.PopUps;
 /// <summary>
 /// Asks before the game closes: the back key (Esc), an exit button or the window's close button opens
 /// a panel over a dark veil; Yes quits, No closes it. While it is open the listed buttons are hidden.
+/// In classroom mode nothing here ends the game: Yes closes the panel as No does.
 /// </summary>
 public sealed class ExitPopUp : Behaviour
 {
@@ -73,9 +74,15 @@ public sealed class ExitPopUp : Behaviour
         }
     }
 
-    /// <summary>Quits at once, with the settings saved; the click may not be heard.</summary>
+    /// <summary>Quits at once, with the settings saved; the click may not be heard. In classroom mode the game stays, and the panel closes as on No.</summary>
     public void YesButton()
     {
+        if (Game.Run.Classroom)
+        {
+            NoButton();
+            return;
+        }
+
         buttonAudioSource?.PlayOneShot(buttonClickSound);
         Game.Quit();
     }

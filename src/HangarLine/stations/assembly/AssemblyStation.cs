@@ -14,6 +14,7 @@ public static class AssemblyStation
         Controller = typeof(AssembleScript),
         Playbook = new NextButtonPlaybook(new AssemblePlaybook()),
         Art = typeof(AssemblyArt),
+        Picture = AssemblyArt.Hall,
         Sounds = typeof(AssemblySounds),
     };
 }

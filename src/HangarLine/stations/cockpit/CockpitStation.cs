@@ -14,6 +14,7 @@ public static class CockpitStation
         Controller = typeof(CockpitScript),
         Playbook = new NextButtonPlaybook(new CockpitPlaybook()),
         Art = typeof(CockpitArt),
+        Picture = CockpitArt.Cockpit,
         Sounds = typeof(CockpitSounds),
     };
 }

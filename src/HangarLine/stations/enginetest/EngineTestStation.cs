@@ -14,6 +14,7 @@ public static class EngineTestStation
         Controller = typeof(EngineTestingScript),
         Playbook = new NextButtonPlaybook(new EngineTestPlaybook()),
         Art = typeof(EngineTestArt),
+        Picture = EngineTestArt.Bench,
         Sounds = typeof(EngineTestSounds),
     };
 }

@@ -14,6 +14,7 @@ public static class FlightStation
         Controller = typeof(FlightTestScript),
         Playbook = new FlightPlaybook(),
         Art = typeof(FlightArt),
+        Picture = FlightArt.Airfield,
         Sounds = typeof(FlightSounds),
     };
 }

@@ -14,6 +14,7 @@ public static class InteriorStation
         Controller = typeof(PlacementScript),
         Playbook = new NextButtonPlaybook(new InteriorPlaybook()),
         Art = typeof(InteriorArt),
+        Picture = InteriorArt.Cabin,
         Sounds = typeof(InteriorSounds),
     };
 }

@@ -1,4 +1,5 @@
 using HangarLine.Autoplay;
+using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 
 namespace HangarLine.Stations.Jigsaw;
@@ -14,5 +15,6 @@ public static class JigsawStation
         Controller = typeof(JigsawScript),
         Playbook = new NextButtonPlaybook(new JigsawPlaybook()),
         Art = typeof(JigsawArt),
+        Picture = Sprite.FromAsset(JigsawArt.Background),
     };
 }

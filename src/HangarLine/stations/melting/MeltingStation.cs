@@ -14,6 +14,7 @@ public static class MeltingStation
         Controller = typeof(MetalMeltingScript),
         Playbook = new NextButtonPlaybook(new MeltingPlaybook()),
         Art = typeof(MeltingArt),
+        Picture = MeltingArt.Hall[0],
         Sounds = typeof(MeltingSounds),
     };
 }

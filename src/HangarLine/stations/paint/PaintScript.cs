@@ -118,7 +118,7 @@ public sealed class PaintScript : StationController
         Animators.SetRunning(paintMachine, false);
         CelebrateStep(airplaneColor[i].Position);
         index = i;
-        Game.Run.AirplaneColour = i;
+        PaintedAirplane.Paint(Game, i);
         if (first)
         {
             // The first colour is the station's task done: the fanfare, the confetti and a cheer, once.

@@ -14,6 +14,7 @@ public static class PaintStation
         Controller = typeof(PaintScript),
         Playbook = new NextButtonPlaybook(new PaintPlaybook()),
         Art = typeof(PaintArt),
+        Picture = PaintArt.Shop,
         Sounds = typeof(PaintSounds),
     };
 }

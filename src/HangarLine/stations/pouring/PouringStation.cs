@@ -14,6 +14,7 @@ public static class PouringStation
         Controller = typeof(PouringScipt),
         Playbook = new NextButtonPlaybook(new PouringPlaybook()),
         Art = typeof(PouringArt),
+        Picture = PouringArt.Hall[0],
         Sounds = typeof(PouringSounds),
     };
 }

@@ -14,6 +14,7 @@ public static class SeparationStation
         Controller = typeof(ItemSeperationScript),
         Playbook = new NextButtonPlaybook(new SeparationPlaybook()),
         Art = typeof(SeparationArt),
+        Picture = SeparationArt.Hall,
         Sounds = typeof(SeparationSounds),
     };
 }

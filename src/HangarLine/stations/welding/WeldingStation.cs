@@ -14,6 +14,7 @@ public static class WeldingStation
         Controller = typeof(WeldingScript),
         Playbook = new NextButtonPlaybook(new WeldingPlaybook()),
         Art = typeof(WeldingArt),
+        Picture = WeldingArt.Bay,
         Sounds = typeof(WeldingSounds),
     };
 }

@@ -14,6 +14,7 @@ public static class WiringStation
         Controller = typeof(EngineWringScript),
         Playbook = new NextButtonPlaybook(new WiringPlaybook()),
         Art = typeof(WiringArt),
+        Picture = WiringArt.Workshop,
         Sounds = typeof(WiringSounds),
     };
 }

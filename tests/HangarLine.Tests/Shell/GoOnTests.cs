@@ -1,0 +1,127 @@
+using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Interface;
+using HangarLine.Engine.Rendering;
+using HangarLine.Shell.Flow;
+using HangarLine.Shell.Interface;
+using HangarLine.Shell.Menu;
+using HangarLine.Stations.Common;
+using HangarLine.Stations.Paint;
+using HangarLine.Stations.Welding;
+
+namespace HangarLine.Tests.Shell;
+
+/// <summary>What the game keeps for the next start: the last station reached, which the menu offers to go on from, and the airplane's paint.</summary>
+public class GoOnTests
+{
+    private const string GoOn = "Go On Button";
+
+    private static MemorySettingsStore Known(params (string Key, int Value)[] values) =>
+        ShellHost.Settings([("AdsPopUp", 1), ("IsWeRated", 1), .. values]);
+
+    private static HeadlessHost MenuReady(MemorySettingsStore settings)
+    {
+        var host = ShellHost.StartMenu(settings, online: false);
+        host.FinishOpening();
+        return host;
+    }
+
+    /// <summary>Clicks a menu button and plays on until the scene it leads to has loaded.</summary>
+    private static void Follow(HeadlessHost host, string button, string scene)
+    {
+        host.Click(host.Object(button));
+        host.RunUntil(() => host.ActiveScene() == scene, $"'{scene}' after {button}", 10f);
+    }
+
+    [Fact]
+    public void A_station_reached_in_one_run_is_where_the_next_runs_menu_goes_on_while_play_starts_afresh()
+    {
+        var settings = Known();
+        var first = MenuReady(settings);
+        Assert.Null(first.Game.Find(GoOn));
+        LoadingScene.LoadScene(first.Game, WeldingStation.Scene.Number);
+        first.RunUntil(() => first.ActiveScene() == WeldingStation.Scene.Name, "the welding station", 10f);
+
+        var next = MenuReady(settings);
+        Assert.Same(WeldingStation.Scene.Picture, next.Object("Go On Picture").GetComponent<Image>()!.Sprite);
+        Follow(next, GoOn, WeldingStation.Scene.Name);
+
+        var again = MenuReady(settings);
+        Follow(again, "Play Button", Line.FirstStation.Name);
+        Assert.Equal(Line.FirstStation.Number, settings.Values[LineProgress.LastStationKey]);
+    }
+
+    public static TheoryData<int> Stations() => new(Enumerable.Range(Line.FirstStation.Number, Line.LastNumber));
+
+    [Theory]
+    [MemberData(nameof(Stations))]
+    public void Every_station_kept_is_shown_by_its_own_room_and_gone_on_to(int number)
+    {
+        var station = Line.At(number)!;
+        var host = MenuReady(Known((LineProgress.LastStationKey, number)));
+
+        var picture = host.Object("Go On Picture").GetComponent<Image>()!.Sprite;
+        Assert.NotNull(picture);
+        Assert.Same(station.Picture, picture);
+        Assert.Single(Line.Scenes, s => s.Picture == picture);
+        Follow(host, GoOn, station.Name);
+    }
+
+    [Fact]
+    public void The_go_on_button_waits_for_the_opening_as_play_does_and_hides_under_the_privacy_note()
+    {
+        var host = ShellHost.StartMenu(Known((LineProgress.LastStationKey, 3)), online: false);
+        host.Step();
+        var goOn = host.Object(GoOn);
+        Assert.False(goOn.GetComponent<Button>()!.Interactable);
+
+        host.FinishOpening();
+        Assert.True(goOn.GetComponent<Button>()!.Interactable);
+        host.Click(host.Object("Privacy Button"));
+        Assert.False(goOn.ActiveSelf);
+        host.Click(host.Object("Privacy OK Button"));
+        Assert.True(goOn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    [InlineData(13)]
+    [InlineData(int.MaxValue)]
+    public void A_kept_station_that_is_not_on_the_line_offers_nothing_to_go_on_to(int kept)
+    {
+        var host = MenuReady(Known((LineProgress.LastStationKey, kept)));
+
+        Assert.Null(host.Game.Find(GoOn));
+        Assert.True(host.PlayButton().GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void The_colour_painted_in_one_run_is_the_next_runs_menu_airplane_and_flight()
+    {
+        var settings = Known();
+        var shop = GameHarness.Start(PaintStation.Scene.Name, settings: settings);
+        shop.Step();
+        shop.Click(shop.Find<PaintScript>().colorButtons[2]);
+        shop.Run(PaintScene.FadeSeconds + 0.05f);
+        Assert.Equal(2, settings.Values[PaintedAirplane.ColourKey]);
+
+        var menu = MenuReady(settings);
+        Assert.Same(ShellArt.PaintedHoverCraft[2], AirplaneOf(menu));
+        // The flight test of a run that goes on from there flies the same airplane.
+        Assert.Equal(2, menu.Game.Run.AirplaneColour);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(77)]
+    public void Without_a_colour_of_the_pots_kept_the_menu_airplane_is_its_own_white(int kept)
+    {
+        var menu = MenuReady(Known((PaintedAirplane.ColourKey, kept)));
+
+        Assert.Same(ShellArt.HoverCraft, AirplaneOf(menu));
+        Assert.Equal(PaintedAirplane.None, menu.Game.Run.AirplaneColour);
+    }
+
+    private static Sprite AirplaneOf(HeadlessHost menu) => menu.Find<MainMenuScript>().hoverCraft!.GetComponent<SpriteRenderer>()!.Sprite;
+}
