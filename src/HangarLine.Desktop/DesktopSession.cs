@@ -68,7 +68,7 @@ internal static class DesktopSession
         }
 
         var textures = new SpriteTextures(contentRoot, log);
-        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(FontLocator.FindBoldFont(), log)));
+        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(FontLocator.FindBoldFont(), log)), !RedrawSwitch.WholeWindow);
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         game.Camera.SetWindowSize(window.Width, window.Height);
         HangarLineGame.Open(game, options.Scene);

@@ -73,6 +73,7 @@ internal sealed class FrameLoop
 
             frames++;
             var drawn = !rest.MayRest(gameSeconds, frames);
+            var awake = drawn && report is not null ? rest.WhatKeepsAwake(frames) : AwakeReason.Nothing;
             if (drawn)
             {
                 Draw(gameSeconds, frames);
@@ -86,7 +87,8 @@ internal sealed class FrameLoop
             }
 
             report?.Write(frames, drawn, clock.SinceFrameStart - clock.SleptSeconds, clock.SleptSeconds,
-                drawn ? textures.UploadedTextures : 0, drawn ? textures.UploadedPixels : 0, game.Scenes.ActiveScene);
+                drawn ? textures.UploadedTextures : 0, drawn ? textures.UploadedPixels : 0, game.Scenes.ActiveScene,
+                awake, game.RedrawnShare);
         }
     }
 
@@ -96,6 +98,7 @@ internal sealed class FrameLoop
         audio.Update();
         game.Camera.SetWindowSize(window.Width, window.Height);
         game.Step(seconds, renderer);
+        renderer.Present();
         screenshots?.AfterDrawing(frame, game.Scenes.ActiveScene);
         controls.Pictures.BeforeShowing();
         Raylib.EndDrawing();

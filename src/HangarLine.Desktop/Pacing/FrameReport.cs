@@ -1,16 +1,18 @@
 using System.Globalization;
+using HangarLine.Engine.Core;
 
 namespace HangarLine.Desktop.Pacing;
 
 /// <summary>
 /// The frame report (--frame-report FILE): one tab-separated line a frame with its number, whether it
 /// was drawn or rested, the milliseconds spent working and sleeping, the pictures uploaded and their
-/// pixels, and the scene shown. Lines are formatted into a buffer of their own, so writing them does
+/// pixels, the scene shown, what kept a drawn frame from resting (input, art on its way, a screenshot,
+/// or the game's source with the name of its object) and the share of the window it redrew. Lines are formatted into a buffer of their own, so writing them does
 /// not allocate.
 /// </summary>
 internal sealed class FrameReport : IDisposable
 {
-    public const string Header = "frame\tkind\tbusy_ms\tslept_ms\ttextures\ttexture_pixels\tscene";
+    public const string Header = "frame\tkind\tbusy_ms\tslept_ms\ttextures\ttexture_pixels\tscene\tawake\tredrawn";
 
     private readonly TextWriter writer;
     private readonly char[] line = new char[128];
@@ -34,7 +36,8 @@ internal sealed class FrameReport : IDisposable
         }
     }
 
-    public void Write(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene)
+    public void Write(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene,
+        AwakeReason awake, float redrawnShare)
     {
         var span = line.AsSpan();
         var at = 0;
@@ -45,7 +48,22 @@ internal sealed class FrameReport : IDisposable
         Append(span, ref at, textures);
         Append(span, ref at, texturePixels);
         writer.Write(span[..at]);
-        writer.WriteLine(scene);
+        writer.Write(scene);
+        writer.Write('\t');
+        if (drawn)
+        {
+            writer.Write(awake.Source);
+            if (awake.Name.Length > 0)
+            {
+                writer.Write(' ');
+                writer.Write(awake.Name);
+            }
+        }
+
+        writer.Write('\t');
+        at = 0;
+        (drawn ? redrawnShare : 0f).TryFormat(span, out at, "0.000", CultureInfo.InvariantCulture);
+        writer.WriteLine(span[..at]);
     }
 
     private static void Append(Span<char> span, ref int at, long value)

@@ -1,0 +1,221 @@
+using HangarLine.Engine.Mathematics;
+using HangarLine.Engine.Platform;
+
+namespace HangarLine.Engine.Rendering;
+
+/// <summary>
+/// Where a frame differs from the last one: every drawing that moved, changed or came and went marks the
+/// box it covered before and the box it covers now. The boxes are merged into a few areas of the window,
+/// so that a renderer keeping the last picture redraws only those. When the frames differ in their window,
+/// in their order or over most of the window, the whole window is redrawn instead.
+/// </summary>
+internal sealed class ChangedArea
+{
+    /// <summary>More areas than this are merged: each area costs a pass over the frame's drawing.</summary>
+    private const int MostAreas = 6;
+
+    /// <summary>Past this share of the window, redrawing it whole costs no more than the areas.</summary>
+    private const float MostOfWindow = 0.5f;
+
+    /// <summary>Pixels around each box for smoothed edges and rounding.</summary>
+    private const float Margin = 3f;
+
+    /// <summary>A glyph is at most this wide, in text sizes; boxes of text are estimated from it.</summary>
+    private const float WidestGlyph = 0.9f;
+
+    private const float LineHeight = 1.2f;
+
+    private readonly List<PixelRect> areas = new(MostAreas + 1);
+    private PixelRect window;
+
+    /// <summary>True when the whole window must be drawn.</summary>
+    public bool Whole { get; private set; }
+
+    /// <summary>The areas to redraw when not <see cref="Whole"/>; none when nothing changed.</summary>
+    public IReadOnlyList<PixelRect> Areas => areas;
+
+    /// <summary>The share of the window the areas cover: 1 when <see cref="Whole"/>, 0 when nothing changed.</summary>
+    public float Share { get; private set; }
+
+    /// <summary>Finds what differs between the frame drawn before and the frame to draw now.</summary>
+    public void Compare(DrawList before, DrawList now)
+    {
+        areas.Clear();
+        window = now.Window;
+        Whole = !before.SameFrameAs(now);
+        var common = Math.Min(before.Count, now.Count);
+        for (var i = 0; i < common && !Whole; i++)
+        {
+            var was = before[i];
+            var @is = now[i];
+            if (was.Kind != @is.Kind || IsFrameStep(was.Kind))
+            {
+                // A step of the frame (world, interface) moved: the order is no longer the same.
+                Whole |= was.Kind != @is.Kind;
+                continue;
+            }
+
+            if (was != @is)
+            {
+                Mark(BoxOf(was));
+                Mark(BoxOf(@is));
+            }
+        }
+
+        MarkRest(before, common);
+        MarkRest(now, common);
+        Share = Whole ? 1f : CoveredShare();
+        if (Share > MostOfWindow)
+        {
+            (Whole, Share) = (true, 1f);
+            areas.Clear();
+        }
+    }
+
+    private static bool IsFrameStep(DrawKind kind) => kind is DrawKind.BeginWorld or DrawKind.BeginInterface;
+
+    private void MarkRest(DrawList list, int from)
+    {
+        for (var i = from; i < list.Count && !Whole; i++)
+        {
+            Whole |= IsFrameStep(list[i].Kind);
+            Mark(BoxOf(list[i]));
+        }
+    }
+
+    private void Mark(PixelRect box)
+    {
+        var grown = Clip(new PixelRect(box.X - Margin, box.Y - Margin, box.Width + 2 * Margin, box.Height + 2 * Margin));
+        if (grown.Width > 0 && grown.Height > 0)
+        {
+            Add(grown);
+        }
+    }
+
+    private void Add(PixelRect grown)
+    {
+        // Merge with whatever it overlaps, and whatever the merged box then overlaps.
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (Overlap(areas[i], grown))
+            {
+                grown = Union(areas[i], grown);
+                areas.RemoveAt(i);
+                i = -1;
+            }
+        }
+
+        areas.Add(grown);
+        while (areas.Count > MostAreas)
+        {
+            MergeCheapestPair();
+        }
+    }
+
+    /// <summary>Merges the two areas whose union adds the fewest pixels.</summary>
+    private void MergeCheapestPair()
+    {
+        var (best, bestA, bestB) = (float.MaxValue, 0, 1);
+        for (var a = 0; a < areas.Count; a++)
+        {
+            for (var b = a + 1; b < areas.Count; b++)
+            {
+                var added = AreaOf(Union(areas[a], areas[b])) - AreaOf(areas[a]) - AreaOf(areas[b]);
+                if (added < best)
+                {
+                    (best, bestA, bestB) = (added, a, b);
+                }
+            }
+        }
+
+        var merged = Union(areas[bestA], areas[bestB]);
+        areas.RemoveAt(bestB);
+        areas.RemoveAt(bestA);
+
+        // The merged area may now overlap others.
+        Add(merged);
+    }
+
+    private float CoveredShare()
+    {
+        var covered = 0f;
+        foreach (var a in areas)
+        {
+            covered += AreaOf(a);
+        }
+
+        var whole = AreaOf(window);
+        return whole > 0 ? MathF.Min(1f, covered / whole) : 1f;
+    }
+
+    /// <summary>The box of the window a drawing may touch.</summary>
+    internal static PixelRect BoxOf(in DrawCommand c) => c.Kind switch
+    {
+        DrawKind.Sprite => BoxOf(c.Quad),
+        DrawKind.SpritePart => c.Part.Destination,
+        DrawKind.Rectangle => c.Rect,
+        DrawKind.Text => BoxOf(c.Text!, c.Place),
+        _ => default,
+    };
+
+    private static PixelRect BoxOf(in SpriteQuad q)
+    {
+        // The box of the turned quad, whatever its fill.
+        var turn = q.Rotation * (MathF.PI / 180f);
+        var (sin, cos) = (MathF.Abs(MathF.Sin(turn)), MathF.Abs(MathF.Cos(turn)));
+        var halfWidth = (q.Size.X * cos + q.Size.Y * sin) * 0.5f;
+        var halfHeight = (q.Size.X * sin + q.Size.Y * cos) * 0.5f;
+        return new PixelRect(q.Center.X - halfWidth, q.Center.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
+    }
+
+    private static PixelRect BoxOf(string text, in TextPlace p)
+    {
+        var (lines, longest) = (1, 0);
+        var run = 0;
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                (lines, run) = (lines + 1, 0);
+                continue;
+            }
+
+            longest = Math.Max(longest, ++run);
+        }
+
+        var width = longest * p.Size * WidestGlyph;
+        if (p.WrapWidth > 0 && width > p.WrapWidth)
+        {
+            lines += (int)MathF.Ceiling(text.Length * p.Size * WidestGlyph / p.WrapWidth);
+            width = p.WrapWidth;
+        }
+
+        var left = p.Align switch
+        {
+            TextAlign.Left => p.AnchorX,
+            TextAlign.Right => p.AnchorX - width,
+            _ => p.AnchorX - width * 0.5f,
+        };
+        return new PixelRect(left - p.Size * 0.5f, p.Top - p.Size * 0.5f, width + p.Size, (lines * LineHeight + 1f) * p.Size);
+    }
+
+    private PixelRect Clip(PixelRect r)
+    {
+        var left = MathF.Floor(MathF.Max(r.X, window.X));
+        var top = MathF.Floor(MathF.Max(r.Y, window.Y));
+        var right = MathF.Ceiling(MathF.Min(r.Right, window.Right));
+        var bottom = MathF.Ceiling(MathF.Min(r.Bottom, window.Bottom));
+        return new PixelRect(left, top, right - left, bottom - top);
+    }
+
+    private static bool Overlap(PixelRect a, PixelRect b) => a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        var left = MathF.Min(a.X, b.X);
+        var top = MathF.Min(a.Y, b.Y);
+        return new PixelRect(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
+    }
+
+    private static float AreaOf(PixelRect r) => MathF.Max(0, r.Width) * MathF.Max(0, r.Height);
+}
