@@ -59,6 +59,11 @@ internal static class DesktopSession
             HelpingHand = !options.NoHelpingHand,
         });
 
+        if (RedrawSwitch.AmbientFramesPerSecond is { } ambientRate)
+        {
+            game.AmbientFramesPerSecond = ambientRate;
+        }
+
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
         using var window = GameWindow.Open(options, contentRoot, log, out var windowProblem);
         if (window is null)

@@ -1,12 +1,10 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
 /// The window's picture, kept in a texture of the window's size between frames so that a frame may
-/// redraw only a part of it. Made anew when the window's size changes; shown in the window with
-/// blending off, as a plain copy.
+/// redraw only a part of it. Made anew when the window's size changes.
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
@@ -44,7 +42,10 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
-    /// <summary>Copies the picture into the window. Textures drawn into are upside down, hence the negative height.</summary>
+    /// <summary>
+    /// Copies the picture into the window as a framebuffer blit: under software OpenGL a plain copy of
+    /// memory, where drawing it as a texture would cost another pass of the rasteriser over the window.
+    /// </summary>
     public void Show()
     {
         if (!made)
@@ -52,13 +53,18 @@ internal sealed class KeptPicture : IDisposable
             return;
         }
 
-        var texture = target.Texture;
+        var size = target.Texture;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        FramebufferBlit.Blit(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
 
     private void Release()
     {

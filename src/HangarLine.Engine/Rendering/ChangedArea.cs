@@ -25,6 +25,9 @@ internal sealed class ChangedArea
 
     private const float LineHeight = 1.2f;
 
+    /// <summary>How far on a drawing is looked for when the lists part, so that one shown or hidden does not shift the rest.</summary>
+    private const int LookAhead = 8;
+
     private readonly List<PixelRect> areas = new(MostAreas + 1);
     private PixelRect window;
 
@@ -43,27 +46,38 @@ internal sealed class ChangedArea
         areas.Clear();
         window = now.Window;
         Whole = !before.SameFrameAs(now);
-        var common = Math.Min(before.Count, now.Count);
-        for (var i = 0; i < common && !Whole; i++)
+        var (i, j) = (0, 0);
+        while (i < before.Count && j < now.Count && !Whole)
         {
-            var was = before[i];
-            var @is = now[i];
-            if (was.Kind != @is.Kind || IsFrameStep(was.Kind))
+            if (before[i] == now[j])
             {
-                // A step of the frame (world, interface) moved: the order is no longer the same.
-                Whole |= was.Kind != @is.Kind;
+                (i, j) = (i + 1, j + 1);
                 continue;
             }
 
-            if (was != @is)
+            var came = Find(now, before[i], j + 1);
+            var went = came < 0 ? Find(before, now[j], i + 1) : -1;
+            if (came > 0)
             {
-                Mark(BoxOf(was));
-                Mark(BoxOf(@is));
+                // Drawings that came (a sign shown) before one that stayed.
+                MarkEach(now, j, came);
+                j = came;
+            }
+            else if (went > 0)
+            {
+                MarkEach(before, i, went);
+                i = went;
+            }
+            else
+            {
+                MarkEach(before, i, i + 1);
+                MarkEach(now, j, j + 1);
+                (i, j) = (i + 1, j + 1);
             }
         }
 
-        MarkRest(before, common);
-        MarkRest(now, common);
+        MarkEach(before, i, before.Count);
+        MarkEach(now, j, now.Count);
         Share = Whole ? 1f : CoveredShare();
         if (Share > MostOfWindow)
         {
@@ -72,14 +86,28 @@ internal sealed class ChangedArea
         }
     }
 
-    private static bool IsFrameStep(DrawKind kind) => kind is DrawKind.BeginWorld or DrawKind.BeginInterface;
-
-    private void MarkRest(DrawList list, int from)
+    /// <summary>Where <paramref name="command"/> stands in the list a few places on from <paramref name="from"/>; -1 when not there.</summary>
+    private static int Find(DrawList list, in DrawCommand command, int from)
     {
-        for (var i = from; i < list.Count && !Whole; i++)
+        var end = Math.Min(list.Count, from + LookAhead);
+        for (var k = from; k < end; k++)
         {
-            Whole |= IsFrameStep(list[i].Kind);
-            Mark(BoxOf(list[i]));
+            if (list[k] == command)
+            {
+                return k;
+            }
+        }
+
+        return -1;
+    }
+
+    private void MarkEach(DrawList list, int from, int to)
+    {
+        for (var k = from; k < to && !Whole; k++)
+        {
+            // A step of the frame (world, interface) that came, went or moved: the order is no longer the same.
+            Whole |= list[k].Kind is DrawKind.BeginWorld or DrawKind.BeginInterface;
+            Mark(BoxOf(list[k]));
         }
     }
 
