@@ -2,17 +2,18 @@
 # Measures how little the game costs while the player does nothing, scene by scene, under software
 # OpenGL on its own virtual display (Xvfb), with the game's frame report checked against the process's
 # own CPU clock. For every scene it starts the game twice, interleaved: as it draws now (rest, kept
-# picture, looping clips twenty times a second) and drawing the whole window every frame at sixty
+# picture, looping clips fifteen times a second) and drawing the whole window every frame at sixty
 # (HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60), and prints, beside the figures measured
 # before the change:
 #   kind         still (nothing drawn once it settled) or ambient (only looping clips drawn)
-#   cpu_rest     CPU % of the game and its X server, 5 s after the scene settled, drawn as now
+#   cpu_rest     CPU % of the game and its X server from 7 s to 12 s after the start (the scene
+#                changes at about 1.6 s and settles by 6 s), drawn as now
 #   cpu_full     the same scene drawn whole at 60 frames a second
 #   share        cpu_rest / cpu_full (the goal: at most 0.10 for ambient, cpu_rest < 2 for still)
 #   fps          frames drawn a second while resting
 #   redrawn      mean share of the window redrawn in a drawn frame
 #   longest_ms   longest frame from the scene change to 3 s after it
-#   rss_mb       resident memory 5 s after the scene change
+#   rss_mb       resident memory 7 s after the start, about 5 s after the scene change
 #   awake        what kept the drawn frames awake, most frequent first
 # CPU on a shared machine is noisy: the runs are interleaved, and RUNS repeats them (min-max shown).
 #
@@ -57,27 +58,26 @@ run() {
     local env=()
     [[ "$mode" == full ]] && env=(HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60)
     env "${env[@]}" DISPLAY=":$display" dotnet "$program" --scene "$scene" --size "$size" --no-helping-hand --mute --offline \
-        --settings "$work/settings.json" --frames 780 --frame-report "$work/$name.tsv" 2>/dev/null &
+        --settings "$work/settings.json" --frames 900 --frame-report "$work/$name.tsv" 2>/dev/null &
     local game=$!
-    sleep 5
-    local g0 x0; g0=$(cpu_ticks $game); x0=$(cpu_ticks $xvfb)
-    sleep 2
+    sleep 7
     local rss; rss=$(rss_mb $game)
-    sleep 3
+    local g0 x0; g0=$(cpu_ticks $game); x0=$(cpu_ticks $xvfb)
+    sleep 5
     local g1 x1; g1=$(cpu_ticks $game); x1=$(cpu_ticks $xvfb)
     wait $game || true
     kill $xvfb 2>/dev/null; wait $xvfb 2>/dev/null || true
     echo "$(( (g1 - g0 + x1 - x0) * 100 / (ticks * 5) )) $rss"
 }
 
-# From a frame report: drawn frames a second and mean share redrawn over frames 300..600 (5 s to 10 s),
+# From a frame report: drawn frames a second and mean share redrawn over frames 420..720 (7 s to 12 s),
 # the longest frame from the scene change to 180 frames after it, and what kept frames awake.
 frames() {
     awk -F'\t' '
         NR == 1 { next }
         $7 != "LoadingScene" && !change { change = $1 }
         change && $1 < change + 180 && $3 > longest { longest = $3 }
-        $1 >= 300 && $1 < 600 { if ($2 == "drawn") { drawn++; share += $9; awake[$8]++ } }
+        $1 >= 420 && $1 < 720 { if ($2 == "drawn") { drawn++; share += $9; awake[$8]++ } }
         END {
             top = ""
             for (k in awake) top = top sprintf("%d %s;", awake[k], k)

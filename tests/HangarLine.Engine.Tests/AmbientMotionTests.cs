@@ -35,7 +35,7 @@ public class AmbientMotionTests
 
     [Theory]
     [InlineData(20f, 20)]
-    [InlineData(15f, 15)]
+    [InlineData(GameRuntime.DefaultAmbientFramesPerSecond, (int)GameRuntime.DefaultAmbientFramesPerSecond)]
     [InlineData(60f, 60)]
     public void Looping_clips_are_drawn_at_the_ambient_rate_and_keep_their_pace(float rate, int drawnInASecond)
     {
@@ -76,7 +76,7 @@ public class AmbientMotionTests
             Assert.True(area.Width * area.Height < 0.03f * 1280 * 720, $"{area} is more than the marker needs");
         }
 
-        Assert.InRange(partial, 19, 21);
+        Assert.InRange(partial, GameRuntime.DefaultAmbientFramesPerSecond - 1, GameRuntime.DefaultAmbientFramesPerSecond + 1);
     }
 
     [Fact]

@@ -95,8 +95,11 @@ public sealed class GameRuntime
 
     private float ambientFramesPerSecond = DefaultAmbientFramesPerSecond;
 
-    /// <summary>The rate of looping clips: smooth enough for a bob or a glow, a third of the cost of every frame.</summary>
-    public const float DefaultAmbientFramesPerSecond = 20f;
+    /// <summary>
+    /// The rate of looping clips: smooth enough for a bob or a glow, and a quarter of the frames, since every
+    /// drawn frame, however little it redraws, costs the showing of the whole window.
+    /// </summary>
+    public const float DefaultAmbientFramesPerSecond = 15f;
 
     /// <summary>Real seconds rested since the last frame that ran and was drawn.</summary>
     public float RealSecondsSinceDrawn { get; private set; }
