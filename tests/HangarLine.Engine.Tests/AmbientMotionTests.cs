@@ -71,8 +71,8 @@ public class AmbientMotionTests
             Assert.False(host.Renderer.LastFrameWhole);
             var area = Assert.Single(host.Renderer.Areas);
             var markerBox = ScreenBox(marker);
-            Assert.True(Covers(area, markerBox), $"{area} leaves out the marker at {markerBox}");
-            Assert.False(Overlap(area, stillBox));
+            Assert.True(area.Union(markerBox) == area, $"{area} leaves out the marker at {markerBox}");
+            Assert.Equal(0f, area.Intersection(stillBox).Area);
             Assert.True(area.Width * area.Height < 0.03f * 1280 * 720, $"{area} is more than the marker needs");
         }
 
@@ -99,9 +99,4 @@ public class AmbientMotionTests
         var half = Game.Camera.PixelsPerUnit * 0.5f * (MathF.Abs(MathF.Cos(turn)) + MathF.Abs(MathF.Sin(turn)));
         return new PixelRect(centre.X - half, centre.Y - half, 2 * half, 2 * half);
     }
-
-    private static bool Covers(PixelRect outer, PixelRect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
-
-    private static bool Overlap(PixelRect a, PixelRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

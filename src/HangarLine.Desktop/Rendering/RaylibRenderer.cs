@@ -88,7 +88,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginWorld()
     {
         StopClipping();
-        Clip(area is { } a ? Intersection(viewport, a) : viewport);
+        Clip(area is { } a ? viewport.Intersection(a) : viewport);
     }
 
     public void BeginInterface()
@@ -106,13 +106,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var topEdge = (int)MathF.Floor(r.Y);
         Raylib.BeginScissorMode(left, topEdge, Math.Max(0, (int)MathF.Ceiling(r.Right) - left), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - topEdge));
         clipping = true;
-    }
-
-    private static PixelRect Intersection(PixelRect a, PixelRect b)
-    {
-        var left = MathF.Max(a.X, b.X);
-        var top = MathF.Max(a.Y, b.Y);
-        return new PixelRect(left, top, MathF.Max(0, MathF.Min(a.Right, b.Right) - left), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - top));
     }
 
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)

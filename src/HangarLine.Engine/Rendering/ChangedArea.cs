@@ -125,9 +125,9 @@ internal sealed class ChangedArea
         // Merge with whatever it overlaps, and whatever the merged box then overlaps.
         for (var i = 0; i < areas.Count; i++)
         {
-            if (Overlap(areas[i], grown))
+            if (areas[i].Overlaps(grown))
             {
-                grown = Union(areas[i], grown);
+                grown = areas[i].Union(grown);
                 areas.RemoveAt(i);
                 i = -1;
             }
@@ -148,7 +148,7 @@ internal sealed class ChangedArea
         {
             for (var b = a + 1; b < areas.Count; b++)
             {
-                var added = AreaOf(Union(areas[a], areas[b])) - AreaOf(areas[a]) - AreaOf(areas[b]);
+                var added = areas[a].Union(areas[b]).Area - areas[a].Area - areas[b].Area;
                 if (added < best)
                 {
                     (best, bestA, bestB) = (added, a, b);
@@ -156,7 +156,7 @@ internal sealed class ChangedArea
             }
         }
 
-        var merged = Union(areas[bestA], areas[bestB]);
+        var merged = areas[bestA].Union(areas[bestB]);
         areas.RemoveAt(bestB);
         areas.RemoveAt(bestA);
 
@@ -169,10 +169,10 @@ internal sealed class ChangedArea
         var covered = 0f;
         foreach (var a in areas)
         {
-            covered += AreaOf(a);
+            covered += a.Area;
         }
 
-        var whole = AreaOf(window);
+        var whole = window.Area;
         return whole > 0 ? MathF.Min(1f, covered / whole) : 1f;
     }
 
@@ -236,14 +236,4 @@ internal sealed class ChangedArea
         return new PixelRect(left, top, right - left, bottom - top);
     }
 
-    private static bool Overlap(PixelRect a, PixelRect b) => a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
-
-    private static PixelRect Union(PixelRect a, PixelRect b)
-    {
-        var left = MathF.Min(a.X, b.X);
-        var top = MathF.Min(a.Y, b.Y);
-        return new PixelRect(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
-    }
-
-    private static float AreaOf(PixelRect r) => MathF.Max(0, r.Width) * MathF.Max(0, r.Height);
 }
