@@ -23,7 +23,7 @@ internal sealed class KeptPicture : IDisposable
         if (!made || target.Texture.Width != width || target.Texture.Height != height)
         {
             Release();
-            target = Raylib.LoadRenderTexture(width, height);
+            target = MakeTarget(width, height);
             made = true;
             IsWhole = false;
         }
@@ -66,11 +66,41 @@ internal sealed class KeptPicture : IDisposable
     private const uint Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
+    /// <summary>
+    /// A target with a colour picture only: the game's 2D drawing never tests depth, and a depth buffer
+    /// of the window's size would cost as much memory again as the picture.
+    /// </summary>
+    private static unsafe RenderTexture2D MakeTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete)
+        {
+            return target;
+        }
+
+        // A driver that wants more than a colour picture gets the library's usual target.
+        Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
     private void Release()
     {
         if (made)
         {
-            Raylib.UnloadRenderTexture(target);
+            Rlgl.UnloadTexture(target.Texture.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
             made = false;
         }
     }
