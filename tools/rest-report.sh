@@ -107,7 +107,8 @@ for s in $scenes; do
     longest=$(for r in $(seq 1 "$runs"); do frames "$work/$s-rest-$r.tsv" | cut -d' ' -f3; done | span)
     read -r fps redrawn _ awake < <(frames "$work/$s-rest-1.tsv")
     kind=$(awk -v f="$fps" 'BEGIN { print (f < 0.5 ? "still" : "ambient") }')
-    read -r b_cpu b_long b_rss <<<"${before[$s]:--- -- --}"
+    b_cpu=--; b_long=--; b_rss=--
+    [[ "$size" == 1280x720 ]] && read -r b_cpu b_long b_rss <<<"${before[$s]:--- -- --}"
     printf '%-6s %-8s %-9s %-9s %-11s %-5s %-8s %-11s %-7s | %-9s %-10s %-7s | %s\n' \
         "$s" "$kind" "$rest_cpu" "$full_cpu" "$ratio" "$fps" "$redrawn" "$longest" "$rss" "$b_cpu" "$b_long" "$b_rss" "$awake"
 done
