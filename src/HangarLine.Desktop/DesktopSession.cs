@@ -76,6 +76,11 @@ internal static class DesktopSession
         });
         game.Audio.Muted = options.Mute;
 
+        if (RedrawSwitch.AmbientFramesPerSecond is { } ambientRate)
+        {
+            game.AmbientFramesPerSecond = ambientRate;
+        }
+
         application.CloseButtonHandler = () => HangarLineGame.CloseRequested(game);
         using var window = GameWindow.Open(options, screen, contentRoot, log, out var windowProblem, out var sizeRefused);
         if (window is null)
@@ -85,7 +90,7 @@ internal static class DesktopSession
         }
 
         var textures = new SpriteTextures(contentRoot, log);
-        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)));
+        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)), !RedrawSwitch.WholeWindow);
         game.Camera.SetWindowSize(window.Width, window.Height);
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         HangarLineGame.Open(game, options.Scene);

@@ -86,6 +86,7 @@ internal sealed class FrameLoop
 
             frames++;
             var drawn = repaint || controls.Away.CameBack || !rest.MayRest(gameSeconds, frames);
+            var awake = drawn && report is not null ? rest.WhatKeepsAwake(frames) : AwakeReason.Nothing;
             if (drawn)
             {
                 Draw(gameSeconds, frames);
@@ -99,7 +100,8 @@ internal sealed class FrameLoop
             }
 
             report?.Write(frames, drawn, clock.SinceFrameStart - clock.SleptSeconds, clock.SleptSeconds,
-                drawn ? textures.UploadedTextures : 0, drawn ? textures.UploadedPixels : 0, game.Scenes.ActiveScene);
+                drawn ? textures.UploadedTextures : 0, drawn ? textures.UploadedPixels : 0, game.Scenes.ActiveScene,
+                awake, game.RedrawnShare);
         }
     }
 
@@ -109,6 +111,7 @@ internal sealed class FrameLoop
         audio.Update();
         game.Camera.SetWindowSize(window.Width, window.Height);
         game.Step(seconds, renderer);
+        renderer.Present();
         screenshots?.AfterDrawing(frame, game.Scenes.ActiveScene);
         controls.Pictures.BeforeShowing();
         Raylib.EndDrawing();

@@ -42,7 +42,7 @@ public class RestTests
 
     public static TheoryData<string> MovingThings() => new()
     {
-        "tween", "animation", "animation just switched off", "particles", "routine waiting a frame", "scene load", "pointer held",
+        "tween", "animation just switched off", "particles", "routine waiting a frame", "scene load", "pointer held",
         "behaviour still to start", "source due now", "a body falling", "a belt carrying a body",
     };
 
@@ -55,9 +55,6 @@ public class RestTests
         {
             case "tween":
                 Game.Tweens.Move(o, new Vector3(5, 0, 0), 2f);
-                break;
-            case "animation":
-                o.AddComponent(new AnimationComponent(AnimationKind.Spin, 90f, 1f));
                 break;
             case "animation just switched off":
                 var swing = o.AddComponent(new AnimationComponent(AnimationKind.Swing, 20f, 1f));
@@ -134,10 +131,23 @@ public class RestTests
         Assert.InRange(host.RestedFrames, 170, 179);
     }
 
-    [Fact]
-    public void Input_wakes_the_game_in_the_very_next_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Input_wakes_the_game_in_the_very_next_frame(bool clipLooping)
     {
+        if (clipLooping)
+        {
+            // Between the clip's own frames the game rests too, and must wake as quickly.
+            probe.Owner.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.1f, 1f));
+        }
+
         host.RunResting(0.5f);
+        while (!host.Frame())
+        {
+            // The clip's frame, drawn: the press comes in a rested frame after it.
+        }
+
         var pressed = false;
         probe.OnEveryFrame = () => pressed |= Game.Input.PointerPressed;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HangarLine.Desktop.Services;
+using HangarLine.Engine.Core;
 using HangarLine.Engine.Platform;
 
 namespace HangarLine.Desktop.Pacing;
@@ -7,13 +8,14 @@ namespace HangarLine.Desktop.Pacing;
 /// <summary>
 /// The frame report (--frame-report FILE): one tab-separated line a frame with its number, whether it
 /// was drawn or rested, the milliseconds spent working and sleeping, the pictures uploaded and their
-/// pixels, and the scene shown. Lines are formatted into a buffer of their own, so writing them does
-/// not allocate. The report only looks on: when the file cannot take more (a full disk), the report ends
-/// there with one warning and the game plays on.
+/// pixels, the scene shown, what kept a drawn frame from resting (input, art on its way, a screenshot,
+/// or the game's source with the name of its object) and the share of the window it redrew. Lines are
+/// formatted into a buffer of their own, so writing them does not allocate. The report only looks on:
+/// when the file cannot take more (a full disk), the report ends there with one warning and the game plays on.
 /// </summary>
 internal sealed class FrameReport : IDisposable
 {
-    public const string Header = "frame\tkind\tbusy_ms\tslept_ms\ttextures\ttexture_pixels\tscene";
+    public const string Header = "frame\tkind\tbusy_ms\tslept_ms\ttextures\ttexture_pixels\tscene\tawake\tredrawn";
 
     private readonly string path;
     private readonly TextWriter writer;
@@ -53,7 +55,8 @@ internal sealed class FrameReport : IDisposable
         }
     }
 
-    public void Write(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene)
+    public void Write(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene,
+        AwakeReason awake, float redrawnShare)
     {
         if (ended)
         {
@@ -62,7 +65,7 @@ internal sealed class FrameReport : IDisposable
 
         try
         {
-            WriteLine(frame, drawn, busySeconds, sleptSeconds, textures, texturePixels, scene);
+            WriteLine(frame, drawn, busySeconds, sleptSeconds, textures, texturePixels, scene, awake, redrawnShare);
         }
         catch (IOException e)
         {
@@ -70,7 +73,8 @@ internal sealed class FrameReport : IDisposable
         }
     }
 
-    private void WriteLine(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene)
+    private void WriteLine(long frame, bool drawn, double busySeconds, double sleptSeconds, int textures, long texturePixels, string scene,
+        AwakeReason awake, float redrawnShare)
     {
         var span = line.AsSpan();
         var at = 0;
@@ -81,7 +85,22 @@ internal sealed class FrameReport : IDisposable
         Append(span, ref at, textures);
         Append(span, ref at, texturePixels);
         writer.Write(span[..at]);
-        writer.WriteLine(scene);
+        writer.Write(scene);
+        writer.Write('\t');
+        if (drawn)
+        {
+            writer.Write(awake.Source);
+            if (awake.Name.Length > 0)
+            {
+                writer.Write(' ');
+                writer.Write(awake.Name);
+            }
+        }
+
+        writer.Write('\t');
+        at = 0;
+        (drawn ? redrawnShare : 0f).TryFormat(span, out at, "0.000", CultureInfo.InvariantCulture);
+        writer.WriteLine(span[..at]);
     }
 
     private static void Append(Span<char> span, ref int at, long value)

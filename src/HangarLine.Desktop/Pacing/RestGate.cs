@@ -25,5 +25,15 @@ internal sealed class RestGate
 
     /// <summary>True when frame number <paramref name="frame"/>, of <paramref name="seconds"/>, may rest.</summary>
     public bool MayRest(float seconds, long frame) =>
-        !input.Arrived && !textures.IsBusy && screenshots?.IsDue(frame, game.Scenes.ActiveScene) != true && game.Awake.MayRest(seconds);
+        !input.Arrived && !textures.IsBusy && !ScreenshotDue(frame) && game.Awake.MayRest(seconds);
+
+    /// <summary>What keeps frame number <paramref name="frame"/> from resting, as the frame report names it.</summary>
+    public AwakeReason WhatKeepsAwake(long frame) =>
+        input.Arrived ? Input : textures.IsBusy ? ArtOnItsWay : ScreenshotDue(frame) ? Screenshot : game.Awake.WhatKeepsAwake();
+
+    private bool ScreenshotDue(long frame) => screenshots?.IsDue(frame, game.Scenes.ActiveScene) == true;
+
+    private static readonly AwakeReason Input = new("input", "");
+    private static readonly AwakeReason ArtOnItsWay = new("art", "");
+    private static readonly AwakeReason Screenshot = new("screenshot", "");
 }

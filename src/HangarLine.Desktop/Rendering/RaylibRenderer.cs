@@ -9,7 +9,9 @@ namespace HangarLine.Desktop.Rendering;
 /// <summary>
 /// Draws the game with raylib. Everything blends as premultiplied alpha, so the edges of art keep no
 /// dark fringe. The world is clipped to the letterboxed viewport; around it, what a backdrop's bleed
-/// leaves uncovered is a darker shade of the background.
+/// leaves uncovered is a darker shade of the background. The game is drawn into a picture of the window's
+/// size that is kept between frames: a frame where only small things move redraws just their areas into
+/// it, under a scissor, and the kept picture is then shown whole (see <see cref="Present"/>).
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -24,37 +26,90 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly SpriteTextures textures;
     private readonly TextDrawer text;
+    private readonly bool redrawOnlyChanges;
+    private readonly KeptPicture kept = new();
     private PixelRect viewport;
+    private PixelRect? area;
     private bool clipping;
+    private bool drawing;
 
     public int ArtWaiting { get; private set; }
 
-    public RaylibRenderer(SpriteTextures textures, TextDrawer text)
+    /// <param name="redrawOnlyChanges">False to redraw the whole window every drawn frame (to measure what the areas save).</param>
+    public RaylibRenderer(SpriteTextures textures, TextDrawer text, bool redrawOnlyChanges = true)
     {
         this.textures = textures;
         this.text = text;
+        this.redrawOnlyChanges = redrawOnlyChanges;
     }
+
+    /// <summary>
+    /// The kept picture is whole once a frame was drawn into it; art still on its way would change
+    /// what the same drawing shows, so until it has arrived every frame is drawn whole.
+    /// </summary>
+    public bool KeepsPicture => redrawOnlyChanges && kept.IsWhole && !textures.IsBusy;
 
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
+        Begin(window);
+        area = null;
+        Clear(viewport, background);
+    }
+
+    public void BeginArea(PixelRect area, PixelRect window, PixelRect viewport, Color4 background)
+    {
+        Begin(window);
+        StopClipping();
+        this.area = area;
+        Clip(area);
+        Clear(viewport, background);
+    }
+
+    private void Begin(PixelRect window)
+    {
+        if (drawing)
+        {
+            return;
+        }
+
+        drawing = true;
         textures.UploadFinished();
         ArtWaiting = 0;
+        kept.DrawInto((int)MathF.Round(window.Width), (int)MathF.Round(window.Height));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    private void Clear(PixelRect viewport, Color4 background)
+    {
+        // The clear keeps to the scissor of an area, as drawing does.
         var bars = new Color4(background.R * LetterboxShade, background.G * LetterboxShade, background.B * LetterboxShade);
         Raylib.ClearBackground(PremultipliedColor.Of(bars));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawRectangleRec(ToRectangle(viewport), PremultipliedColor.Of(background));
         this.viewport = viewport;
     }
 
     public void BeginWorld()
     {
-        var left = (int)MathF.Floor(viewport.X);
-        var topEdge = (int)MathF.Floor(viewport.Y);
-        Raylib.BeginScissorMode(left, topEdge, (int)MathF.Ceiling(viewport.Right) - left, (int)MathF.Ceiling(viewport.Bottom) - topEdge);
-        clipping = true;
+        StopClipping();
+        Clip(area is { } a ? viewport.Intersection(a) : viewport);
     }
 
-    public void BeginInterface() => StopClipping();
+    public void BeginInterface()
+    {
+        StopClipping();
+        if (area is { } a)
+        {
+            Clip(a);
+        }
+    }
+
+    private void Clip(PixelRect r)
+    {
+        var left = (int)MathF.Floor(r.X);
+        var topEdge = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(left, topEdge, Math.Max(0, (int)MathF.Ceiling(r.Right) - left), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - topEdge));
+        clipping = true;
+    }
 
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)
     {
@@ -146,8 +201,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         StopClipping();
         Raylib.EndBlendMode();
+        kept.FinishDrawing();
+        drawing = false;
+        area = null;
         textures.EndFrame();
     }
+
+    /// <summary>Shows the kept picture in the window; call once a frame was drawn, before anything reads the window.</summary>
+    public void Present() => kept.Show();
 
     private void StopClipping()
     {
@@ -162,6 +223,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        kept.Dispose();
         text.Dispose();
         textures.Dispose();
     }

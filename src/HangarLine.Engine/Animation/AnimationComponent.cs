@@ -44,6 +44,9 @@ public sealed class AnimationComponent : Component
     /// <summary>True while the clip plays, and for the frame after it stops, which draws the object back in its own place.</summary>
     internal bool Moves => IsActiveAndEnabled || wasPlaying;
 
+    /// <summary>True for the one frame after the clip stopped, which must be drawn at once to show the object back in its place.</summary>
+    internal bool PutsBack => wasPlaying && !IsActiveAndEnabled;
+
     /// <summary>Adds a call at a time of the clip.</summary>
     public AnimationComponent AddEvent(float time, Action call)
     {

@@ -31,35 +31,76 @@ public sealed class AwakeSources
         SecondsUntilDue() > Math.Clamp(realSeconds, 0f, GameTime.MaxFrameTime) + Margin;
 
     /// <summary>Real seconds until anything needs a frame; 0 when something moves now.</summary>
-    public double SecondsUntilDue()
+    public double SecondsUntilDue() => SecondsUntilDue(out _);
+
+    /// <summary>What needs the soonest frame, the one that keeps the game awake when it is due within the frame.</summary>
+    public AwakeReason WhatKeepsAwake()
     {
-        if (EngineMoves())
+        SecondsUntilDue(out var soonest);
+        return soonest;
+    }
+
+    private double SecondsUntilDue(out AwakeReason soonest)
+    {
+        if (EngineMoves(out soonest))
         {
             return 0;
         }
 
         var due = game.Routines.SecondsUntilDue();
+        soonest = double.IsPositiveInfinity(due) ? AwakeReason.Nothing : new AwakeReason("routine", "");
+        if (game.Time.TimeScale > 0)
+        {
+            foreach (var a in components.Animations)
+            {
+                if (a.Moves)
+                {
+                    Sooner(ref due, ref soonest, AmbientSecondsUntilDue(), "animation", a.Owner.Name);
+                    break;
+                }
+            }
+        }
+
         foreach (var c in components.KeepingAwake)
         {
             if (c.IsActiveAndEnabled)
             {
-                due = Math.Min(due, ((IKeepsAwake)c).SecondsUntilDue());
+                Sooner(ref due, ref soonest, ((IKeepsAwake)c).SecondsUntilDue(), c.GetType().Name, c.Owner.Name);
             }
         }
 
         foreach (var source in joined)
         {
-            due = Math.Min(due, source.SecondsUntilDue());
+            Sooner(ref due, ref soonest, source.SecondsUntilDue(), source.GetType().Name, "");
         }
 
         return Math.Max(0, due);
     }
 
-    private bool EngineMoves()
+    /// <summary>
+    /// Clips that loop while the game waits for the player (a bobbing marker, a glow, an idle machine) are
+    /// drawn <see cref="GameRuntime.AmbientFramesPerSecond"/> times a second; what the player moves, tweens
+    /// and bodies keep the full rate.
+    /// </summary>
+    private double AmbientSecondsUntilDue() => 1.0 / game.AmbientFramesPerSecond - game.RealSecondsSinceDrawn;
+
+    private static void Sooner(ref double due, ref AwakeReason soonest, double seconds, string source, string name)
+    {
+        if (seconds < due)
+        {
+            due = seconds;
+            soonest = new AwakeReason(source, name);
+        }
+    }
+
+    private bool EngineMoves(out AwakeReason why)
     {
         var input = game.Input.Raw;
-        if (game.Tweens.Count > 0 || game.Scenes.PendingScene is not null || input.PointerHeld || input.BackHeld
-            || input.ArrowHorizontal != 0 || input.ArrowVertical != 0)
+        why = game.Tweens.Count > 0 ? new AwakeReason("tween", "")
+            : game.Scenes.PendingScene is not null ? new AwakeReason("scene load", "")
+            : input.PointerHeld || input.BackHeld || input.ArrowHorizontal != 0 || input.ArrowVertical != 0 ? new AwakeReason("input held", "")
+            : AwakeReason.Nothing;
+        if (why != AwakeReason.Nothing)
         {
             return true;
         }
@@ -68,6 +109,7 @@ public sealed class AwakeSources
         {
             if (!b.Started && b.IsActiveAndEnabled)
             {
+                why = new AwakeReason("starting", b.Owner.Name);
                 return true;
             }
         }
@@ -80,8 +122,9 @@ public sealed class AwakeSources
 
         foreach (var a in components.Animations)
         {
-            if (a.Moves)
+            if (a.PutsBack)
             {
+                why = new AwakeReason("animation", a.Owner.Name);
                 return true;
             }
         }
@@ -90,6 +133,7 @@ public sealed class AwakeSources
         {
             if (p.IsPlaying)
             {
+                why = new AwakeReason("particles", p.Owner.Name);
                 return true;
             }
         }

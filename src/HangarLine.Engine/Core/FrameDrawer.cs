@@ -10,7 +10,10 @@ namespace HangarLine.Engine.Core;
 /// <summary>
 /// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order; particles; the interface canvases;
 /// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
-/// each interface element was drawn, so the pointer can find what the player sees.
+/// each interface element was drawn, so the pointer can find what the player sees. The frame is first
+/// written into a draw list; a renderer that keeps its last picture is then asked to redraw only the
+/// areas where the list differs from the last frame's, so a scene where only a marker bobs costs the
+/// marker's box rather than the window.
 /// </summary>
 internal sealed class FrameDrawer
 {
@@ -18,6 +21,9 @@ internal sealed class FrameDrawer
     private readonly ComponentRegistry components;
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Canvas> canvases = new();
+    private readonly ChangedArea changed = new();
+    private DrawList frame = new();
+    private DrawList lastFrame = new();
 
     public FrameDrawer(GameRuntime game, ComponentRegistry components)
     {
@@ -36,7 +42,31 @@ internal sealed class FrameDrawer
 
     public bool ModalOpen { get; private set; }
 
+    /// <summary>Share of the window redrawn in the last frame: 1 for a whole frame, 0 when nothing changed.</summary>
+    public float RedrawnShare { get; private set; }
+
     public void Draw(IRenderer renderer)
+    {
+        (lastFrame, frame) = (frame, lastFrame);
+        Write(frame);
+        var keeps = renderer.KeepsPicture;
+        if (keeps)
+        {
+            changed.Compare(lastFrame, frame);
+        }
+
+        if (!keeps || changed.Whole)
+        {
+            RedrawnShare = 1f;
+            frame.PlayTo(renderer);
+            return;
+        }
+
+        RedrawnShare = changed.Share;
+        frame.PlayTo(renderer, changed.Areas);
+    }
+
+    private void Write(IRenderer renderer)
     {
         var camera = game.Camera;
         var window = new PixelRect(0, 0, camera.WindowSize.X, camera.WindowSize.Y);

@@ -37,6 +37,7 @@ public sealed class GameRuntime
     private long nextCreationIndex;
     private int sceneGeneration;
     private double physicsDebt;
+    private float restedMotion;
     private bool anyDestroyed;
     private object?[] states = [];
 
@@ -81,6 +82,30 @@ public sealed class GameRuntime
 
     /// <summary>Whether a frame may rest, and the sources that keep the game awake.</summary>
     public AwakeSources Awake { get; }
+
+    /// <summary>
+    /// How often a scene where only looping clips move is drawn: between two such frames the game rests,
+    /// and the clips then catch up the time rested. 60 draws them at the full rate.
+    /// </summary>
+    public float AmbientFramesPerSecond
+    {
+        get => ambientFramesPerSecond;
+        set => ambientFramesPerSecond = Math.Clamp(value, 1f, 60f);
+    }
+
+    private float ambientFramesPerSecond = DefaultAmbientFramesPerSecond;
+
+    /// <summary>
+    /// The rate of looping clips: smooth enough for a bob or a glow, and a quarter of the frames, since every
+    /// drawn frame, however little it redraws, costs the showing of the whole window.
+    /// </summary>
+    public const float DefaultAmbientFramesPerSecond = 15f;
+
+    /// <summary>Real seconds rested since the last frame that ran and was drawn.</summary>
+    public float RealSecondsSinceDrawn { get; private set; }
+
+    /// <summary>Share of the window the last drawn frame redrew: 1 for the whole window, 0 when nothing on it changed.</summary>
+    public float RedrawnShare => drawer.RedrawnShare;
 
     public NetworkReachability NetworkReachability => platform.Network.Reachability;
 
@@ -200,6 +225,7 @@ public sealed class GameRuntime
     public void Step(float realSeconds, IRenderer renderer)
     {
         current = this;
+        RealSecondsSinceDrawn = 0;
         CreateAwaiting();
         Input.Sample(platform.Input.Read());
         interfacePointer.Dispatch();
@@ -231,6 +257,8 @@ public sealed class GameRuntime
     {
         current = this;
         Time.Advance(realSeconds);
+        RealSecondsSinceDrawn += Time.UnscaledDeltaTime;
+        restedMotion += Time.DeltaTime;
         physicsDebt += Time.DeltaTime;
         while (TakePhysicsStep())
         {
@@ -293,9 +321,13 @@ public sealed class GameRuntime
     private void AdvanceMotion(float dt)
     {
         Tweens.Advance(dt);
+
+        // Only looping clips may move through rested frames; they catch up here.
+        var clipTime = dt + restedMotion;
+        restedMotion = 0;
         foreach (var a in components.Animations)
         {
-            a.Advance(dt);
+            a.Advance(clipTime);
         }
 
         foreach (var p in components.Particles)

@@ -5,8 +5,10 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Engine.Hosting;
 
 /// <summary>
-/// A renderer that draws nothing; when asked to, it keeps what the last frame showed. It can play art that
-/// reaches the graphics card late, as the program's does: each picture only some frames after it is first drawn.
+/// A renderer that draws nothing; when asked to, it keeps what the last frame showed. Told that it keeps
+/// its picture, it is asked to redraw only the areas that changed, and keeps those areas; the drawing of
+/// each area's pass is then recorded one pass after another. It can play art that reaches the graphics
+/// card late, as the program's does: each picture only some frames after it is first drawn.
 /// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
@@ -16,6 +18,8 @@ public sealed class RecordingRenderer : IRenderer
     private readonly List<(string Text, float Size, Color4 Color)> texts = new();
     private readonly List<(PixelRect Rect, Color4 Color)> rectangles = new();
     private readonly List<(Sprite Sprite, SpritePart Part)> parts = new();
+    private readonly List<PixelRect> areas = new();
+    private bool inFrame;
 
     /// <summary>Off by default so that benchmarks measure the game alone.</summary>
     public bool Recording { get; set; }
@@ -43,14 +47,42 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Frames drawn so far, recorded or not.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Whether the engine may redraw only what changed; off by default, so that every frame is recorded whole.</summary>
+    public bool KeepsPicture { get; set; }
+
+    /// <summary>The areas the last frame redrew; none when it was drawn whole.</summary>
+    public IReadOnlyList<PixelRect> Areas => areas;
+
+    /// <summary>True when the last frame was drawn whole.</summary>
+    public bool LastFrameWhole { get; private set; }
+
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
+        StartFrame();
+        LastFrameWhole = true;
+    }
+
+    public void BeginArea(PixelRect area, PixelRect window, PixelRect viewport, Color4 background)
+    {
+        if (!inFrame)
+        {
+            StartFrame();
+            LastFrameWhole = false;
+        }
+
+        areas.Add(area);
+    }
+
+    private void StartFrame()
+    {
+        inFrame = true;
         FrameCount++;
         sprites.Clear();
         texts.Clear();
         rectangles.Clear();
         parts.Clear();
         leftOut.Clear();
+        areas.Clear();
         SpritesBeforeWorld = 0;
     }
 
@@ -111,5 +143,13 @@ public sealed class RecordingRenderer : IRenderer
 
     public void EndFrame()
     {
+        if (!inFrame)
+        {
+            // A frame in which nothing changed redraws no area.
+            StartFrame();
+            LastFrameWhole = false;
+        }
+
+        inFrame = false;
     }
 }

@@ -37,8 +37,21 @@ public enum TextAlign
 /// <summary>Draws what the engine asks for, in window pixels, in the order asked.</summary>
 public interface IRenderer
 {
+    /// <summary>
+    /// True while the renderer holds the last frame's picture whole and as it was drawn, so that a frame may
+    /// redraw only the areas that changed (see <see cref="BeginArea"/>).
+    /// </summary>
+    bool KeepsPicture => false;
+
     /// <summary>Starts a frame: clears the window; what is drawn before <see cref="BeginWorld"/> may cover all of it.</summary>
     void BeginFrame(PixelRect window, PixelRect viewport, Color4 background);
+
+    /// <summary>
+    /// Starts redrawing one area of the kept picture, in place of <see cref="BeginFrame"/>: what follows is
+    /// drawn only inside <paramref name="area"/>, up to the next area or <see cref="EndFrame"/>; the rest of the
+    /// picture stays as it was.
+    /// </summary>
+    void BeginArea(PixelRect area, PixelRect window, PixelRect viewport, Color4 background) => BeginFrame(window, viewport, background);
 
     /// <summary>The backdrop's bleed is drawn; the world that follows is kept inside the viewport.</summary>
     void BeginWorld()

@@ -1,4 +1,5 @@
 using HangarLine.Desktop.Pacing;
+using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 
 namespace HangarLine.Tests.Desktop;
@@ -17,15 +18,17 @@ public sealed class FrameReportTests : IDisposable
         using (var report = FrameReport.Open(path, log, out var problem)!)
         {
             Assert.Null(problem);
-            report.Write(1, drawn: true, 0.0123456, 0.004, 3, 2_236_158, "LoadingScene");
-            report.Write(2, drawn: false, 0.00004, 0.0166, 0, 0, "6. Airplane Jigsaw Scene");
+            report.Write(1, drawn: true, 0.0123456, 0.004, 3, 2_236_158, "LoadingScene", new AwakeReason("tween", ""), 1f);
+            report.Write(2, drawn: true, 0.002, 0.0146, 0, 0, "0. Main Menu", new AwakeReason("animation", "Hovercraft"), 0.04237f);
+            report.Write(3, drawn: false, 0.00004, 0.0166, 0, 0, "6. Airplane Jigsaw Scene", new AwakeReason("animation", "Ignored"), 0.5f);
         }
 
         Assert.Equal(
             [
                 FrameReport.Header,
-                "1\tdrawn\t12.346\t4.000\t3\t2236158\tLoadingScene",
-                "2\trested\t0.040\t16.600\t0\t0\t6. Airplane Jigsaw Scene",
+                "1\tdrawn\t12.346\t4.000\t3\t2236158\tLoadingScene\ttween\t1.000",
+                "2\tdrawn\t2.000\t14.600\t0\t0\t0. Main Menu\tanimation Hovercraft\t0.042",
+                "3\trested\t0.040\t16.600\t0\t0\t6. Airplane Jigsaw Scene\t\t0.000",
             ],
             File.ReadAllLines(path));
     }
@@ -46,7 +49,7 @@ public sealed class FrameReportTests : IDisposable
         var report = FrameReport.Open("/dev/full", log, out _)!;
         for (var frame = 1; frame <= 10_000; frame++)
         {
-            report.Write(frame, drawn: true, 0.001, 0.015, 0, 0, "6. Airplane Jigsaw Scene");
+            report.Write(frame, drawn: true, 0.001, 0.015, 0, 0, "6. Airplane Jigsaw Scene", new AwakeReason("tween", ""), 1f);
         }
 
         report.Dispose();

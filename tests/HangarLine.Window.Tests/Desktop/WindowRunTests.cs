@@ -62,10 +62,11 @@ public sealed class WindowRunTests : IDisposable
         var settings = folder.File("returning.json");
         File.WriteAllText(settings, """{ "AdsPopUp": 1, "IsWeRated": 1 }""");
 
-        var run = display.Start(["--size", "600x600", "--frames", "61", "--screenshots", shots, "--mute", "--seed", "1", "--settings", settings]);
+        // Four seconds: the menu's art has arrived and its fade-up is over.
+        var run = display.Start(["--size", "600x600", "--frames", "240", "--screenshots", shots, "--screenshot-every", "240", "--mute", "--seed", "1", "--settings", settings]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "*.png")));
+        using var bitmap = SKBitmap.Decode(Assert.Single(Directory.GetFiles(shots, "0240-*.png")));
         Assert.Equal((600, 600), (bitmap.Width, bitmap.Height));
 
         // The view (16:9 or 3:2) fills the width; below it the hall's light floor goes on to the window's

@@ -48,7 +48,8 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         {
             var pictures = Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(scene)}.png");
             Assert.True(pictures.Length > 0, $"no screenshot of {scene.Name}: {string.Join(", ", Directory.GetFiles(shots).Select(Path.GetFileName))}");
-            ScenePicture.AssertShowsSomething(pictures[0]);
+            // The last of a scene's pictures: the first may still be covered while its art arrives.
+            ScenePicture.AssertShowsSomething(NextButtonSeen.Pictures(shots, $"*-{NextButtonSeen.Slug(scene)}.png")[^1]);
         }
 
         // Wine links the user's Documents, Pictures and the like to the Linux home folder; those links are not followed.

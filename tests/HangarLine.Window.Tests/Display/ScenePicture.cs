@@ -8,6 +8,21 @@ public static class ScenePicture
     /// <summary>A picture that shows a scene has many colours and is not dark all over.</summary>
     public static void AssertShowsSomething(string picture)
     {
+        var (colours, brightness) = Measure(picture);
+        Assert.True(colours >= 32, $"{Path.GetFileName(picture)} has only {colours} colours");
+        Assert.True(brightness >= 24, $"{Path.GetFileName(picture)} is nearly black");
+    }
+
+    /// <summary>Whether the picture shows a scene at all, rather than the fader's cover between two scenes.</summary>
+    public static bool ShowsSomething(string picture)
+    {
+        var (colours, brightness) = Measure(picture);
+        return colours >= 32 && brightness >= 24;
+    }
+
+    /// <summary>The colours a sample of the picture's pixels holds, and their mean brightness (0 to 255).</summary>
+    private static (int Colours, long Brightness) Measure(string picture)
+    {
         using var bitmap = SKBitmap.Decode(picture);
         Assert.NotNull(bitmap);
         var colours = new HashSet<SKColor>();
@@ -24,7 +39,6 @@ public static class ScenePicture
             }
         }
 
-        Assert.True(colours.Count >= 32, $"{Path.GetFileName(picture)} has only {colours.Count} colours");
-        Assert.True(brightness / (samples * 3) >= 24, $"{Path.GetFileName(picture)} is nearly black");
+        return (colours.Count, brightness / (samples * 3));
     }
 }
