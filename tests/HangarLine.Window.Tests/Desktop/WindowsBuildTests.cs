@@ -39,7 +39,7 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         var shots = folder.File("shots");
 
         var run = build.Run(display, prefix,
-            ["--autoplay", "--speed", WindowsBuild.Count(Speed), "--frames", WindowsBuild.Count(frames), "--screenshots", WindowsBuild.WindowsPath(shots), "--mute", "--seed", WindowsBuild.Count(Seed)],
+            ["--autoplay", "--speed", WindowsBuild.Count(Speed), "--frames", WindowsBuild.Count(frames), "--screenshots", WindowsBuild.WindowsPath(shots), "--screenshot-every", "30", "--mute", "--seed", WindowsBuild.Count(Seed)],
             TimeSpan.FromSeconds(frames / 30.0 + 120));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");

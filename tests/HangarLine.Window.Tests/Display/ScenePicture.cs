@@ -13,13 +13,6 @@ public static class ScenePicture
         Assert.True(brightness >= 24, $"{Path.GetFileName(picture)} is nearly black");
     }
 
-    /// <summary>Whether the picture shows a scene at all, rather than the fader's cover between two scenes.</summary>
-    public static bool ShowsSomething(string picture)
-    {
-        var (colours, brightness) = Measure(picture);
-        return colours >= 32 && brightness >= 24;
-    }
-
     /// <summary>The colours a sample of the picture's pixels holds, and their mean brightness (0 to 255).</summary>
     private static (int Colours, long Brightness) Measure(string picture)
     {

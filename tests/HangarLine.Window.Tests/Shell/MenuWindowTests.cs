@@ -39,8 +39,8 @@ public sealed class MenuWindowTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(Line.Menu)}.png"));
         var loading = Directory.GetFiles(shots, $"*-{NextButtonSeen.Loading}.png").Order().ToArray();
         Assert.NotEmpty(loading);
-        // Shots taken while the fader covers the screen, as the loading screen arrives and leaves, show no bar.
-        var shares = loading.Where(ScenePicture.ShowsSomething).Select(GreenShareOfTheBar).ToArray();
+        // Shots taken while the fader still covers the screen, as the loading screen fades up and out, show no bar.
+        var shares = loading.Select(GreenShareOfTheBar).SkipWhile(share => share == 0).Reverse().SkipWhile(share => share == 0).Reverse().ToArray();
         var growing = shares.Zip(shares.Skip(1), (before, after) => after >= before).All(grew => grew);
         Assert.True(growing && shares.Max() > 0.7 && shares.Min() < 0.6, $"green share of the bar in each loading shot: {string.Join(", ", shares)}");
 
