@@ -99,7 +99,7 @@ internal static class DesktopSession
             : null;
         using var report = OpenFrameReport(options.FrameReportPath, log);
         using var pictureKey = new PictureKey(keys, folders, audio, log, () => DateTime.Now);
-        using var exposure = system.WatchesExposure ? WindowExposure.Open(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+        using var exposure = system.WatchExposure(Environment.GetEnvironmentVariable);
         var controls = new DesktopControls(new ProgramKeys(keys, window, application, game, options.Classroom), new AwayPause(audio, log), pictureKey, input, application, exposure);
         new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;

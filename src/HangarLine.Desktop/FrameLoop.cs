@@ -1,6 +1,7 @@
 using HangarLine.Desktop.Audio;
 using HangarLine.Desktop.Input;
 using HangarLine.Desktop.Pacing;
+using HangarLine.Desktop.Platform;
 using HangarLine.Desktop.Rendering;
 using HangarLine.Desktop.Screenshots;
 using HangarLine.Desktop.Services;
@@ -143,4 +144,4 @@ internal sealed class FrameLoop
 /// What the program itself answers around the game's frames: its keys, the player being away, F12 pictures,
 /// quitting, and the window to be painted again when the X server asks.
 /// </summary>
-internal sealed record DesktopControls(ProgramKeys Keys, AwayPause Away, PictureKey Pictures, RaylibInput Input, ApplicationControl Application, WindowExposure? Exposure = null);
+internal sealed record DesktopControls(ProgramKeys Keys, AwayPause Away, PictureKey Pictures, RaylibInput Input, ApplicationControl Application, IWindowExposure? Exposure = null);

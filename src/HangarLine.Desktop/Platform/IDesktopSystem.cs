@@ -12,8 +12,8 @@ internal interface IDesktopSystem
     /// <summary>The screen's size in pixels before any window is open, where the system can tell; null otherwise (the window's monitor is asked later).</summary>
     (int Width, int Height)? ScreenSize(Func<string, string?> environment);
 
-    /// <summary>Whether the window can be watched for being shown again or uncovered, so a still picture is painted again (an X server without a compositor).</summary>
-    bool WatchesExposure { get; }
+    /// <summary>A watch on the window for being shown again or uncovered, where the system needs one (an X server without a compositor); null elsewhere.</summary>
+    IWindowExposure? WatchExposure(Func<string, string?> environment);
 
     /// <summary>The user's folders for settings and pictures.</summary>
     IUserFolders Folders { get; }

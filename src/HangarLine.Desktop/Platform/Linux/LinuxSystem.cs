@@ -11,7 +11,7 @@ internal sealed class LinuxSystem : IDesktopSystem
 
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => DisplayProbe.ScreenSize(environment("DISPLAY"));
 
-    public bool WatchesExposure => true;
+    public IWindowExposure? WatchExposure(Func<string, string?> environment) => WindowExposure.Open(environment("DISPLAY"));
 
     public IUserFolders Folders { get; } = XdgFolders.OfThisUser();
 

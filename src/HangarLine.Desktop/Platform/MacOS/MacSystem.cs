@@ -11,7 +11,7 @@ internal sealed class MacSystem : IDesktopSystem
 
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => null;
 
-    public bool WatchesExposure => false;
+    public IWindowExposure? WatchExposure(Func<string, string?> environment) => null;
 
     public IUserFolders Folders { get; } = new MacFolders(Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 

@@ -11,7 +11,7 @@ internal sealed class WindowsSystem : IDesktopSystem
 
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => null;
 
-    public bool WatchesExposure => false;
+    public IWindowExposure? WatchExposure(Func<string, string?> environment) => null;
 
     public IUserFolders Folders { get; } = new WindowsFolders(folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify));
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HangarLine.Desktop.Window;
+namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// Tells when the X server wants the game's window painted again: it was mapped (shown again after being
@@ -10,7 +10,7 @@ namespace HangarLine.Desktop.Window;
 /// does not name its X window, so the window is found as the one with the focus while the game has it,
 /// once it carries this process's number.
 /// </summary>
-internal sealed unsafe partial class WindowExposure : IDisposable
+internal sealed unsafe partial class WindowExposure : IWindowExposure
 {
     private const string X11 = "libX11.so.6";
     private const int Expose = 12;
