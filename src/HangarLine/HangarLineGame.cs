@@ -10,6 +10,7 @@ using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
 using HangarLine.Shell.Menu;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine;
 
@@ -66,6 +67,7 @@ public static class HangarLineGame
             HelpingHand.Add(game, Playbooks.All);
         }
 
+        game.Words.Start(game, options);
         Line.Register(game.Scenes);
         GrownUpGate.Install(game);
         HouseAdNetwork.Install(game, new HouseAdSettings { FailAll = options.AdsFailAll }, new FullWindowAdPacing(MenuStation.Scene.Name, Line.LoadingSceneName));

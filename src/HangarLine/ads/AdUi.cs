@@ -4,6 +4,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Interface;
+using HangarLine.Words;
 
 namespace HangarLine.Ads;
 
@@ -18,14 +19,30 @@ internal static class AdUi
         return image;
     }
 
+    // Translators: the little tag on every ad, banner and full window, that says it is an ad. Very short.
+    public static readonly Phrase TagLabel = new Phrase("Ad");
+
+    /// <summary>A navy text as the developer's test panel writes it, in English.</summary>
     public static Text Label(GameRuntime game, SceneObject parent, string name, string value, float fontSize, UiPlace place, TextAlign align = TextAlign.Center) =>
         UiBuilder.AddText(game, parent, name, value, fontSize, place, Palette.Navy, align);
 
-    /// <summary>A clickable picture with a label centred on it.</summary>
+    /// <summary>A navy text in the game's language.</summary>
+    public static Text Label(GameRuntime game, SceneObject parent, string name, Phrase phrase, float fontSize, UiPlace place, TextAlign align = TextAlign.Center) =>
+        SaidTexts.AddText(game, parent, name, phrase, fontSize, place, Palette.Navy, align);
+
+    /// <summary>A clickable picture with a label centred on it, as the developer's test panel writes it, in English.</summary>
     public static Button LabelledButton(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, string label, float fontSize, Color4 labelColour)
     {
         var button = UiBuilder.AddButton(game, parent, name, sprite, place);
         UiBuilder.AddLabel(game, button, label, fontSize, labelColour);
+        return button;
+    }
+
+    /// <summary>A clickable picture with a label centred on it, in the game's language.</summary>
+    public static Button LabelledButton(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Phrase label, float fontSize, Color4 labelColour)
+    {
+        var button = UiBuilder.AddButton(game, parent, name, sprite, place);
+        SaidTexts.AddLabel(game, button, label, fontSize, labelColour);
         return button;
     }
 

@@ -2,6 +2,8 @@ using HangarLine.Engine.Audio;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Routines;
 
+using HangarLine.Words;
+
 namespace HangarLine.Shell;
 
 /// <summary>
@@ -95,7 +97,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays the shared button click once.</summary>
     public void PlayButtonClick() => PlayEffect(buttonClick);
 
-    /// <summary>Says a phrase, with the music and the loops dipped under it until it is done.</summary>
+    /// <summary>Says a phrase (given by its English clip) in the game's language, with the music and the loops dipped under it until it is done.</summary>
     public void Speak(AudioClip? phrase)
     {
         if (phrase is null || voiceSource is null)
@@ -103,7 +105,7 @@ public sealed class SoundManager : Behaviour
             return;
         }
 
-        voiceSource.Clip = phrase;
+        voiceSource.Clip = Game.Words.Voices.Spoken(phrase);
         voiceSource.Play();
         spokeAt = Game.Time.RealTime;
     }

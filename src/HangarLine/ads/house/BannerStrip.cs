@@ -5,6 +5,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Platform;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Interface;
+using HangarLine.Words;
 
 namespace HangarLine.Ads.House;
 
@@ -75,7 +76,7 @@ internal sealed class BannerStrip : Behaviour, IKeepsAwake
             CreativePictures.Add(game, root, "Banner Art", LaidOutLater(topLeft)),
             AdUi.Label(game, root, "Banner Headline", "", 0.4f, LaidOutLater(topLeft), TextAlign.Left),
             AdUi.Picture(game, root, "Banner Tag", TagArt, LaidOutLater(topRight)),
-            AdUi.Label(game, root, "Banner Tag Label", "Ad", 0.3f, LaidOutLater(topRight))));
+            AdUi.Label(game, root, "Banner Tag Label", AdUi.TagLabel, 0.3f, LaidOutLater(topRight))));
         root.AddComponent(new Button()).AddListener(view.Clicked);
         root.SetActive(false);
         return view;
@@ -91,7 +92,7 @@ internal sealed class BannerStrip : Behaviour, IKeepsAwake
         var arriving = Current is null && Owner.ActiveSelf;
         Current = banner;
         art.Show(creative);
-        headline.Value = creative.Headline;
+        headline.Say(creative.Headline);
         fadedIn = arriving ? 0f : 1f;
         ShowFade();
         LayOut();

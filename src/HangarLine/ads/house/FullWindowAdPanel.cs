@@ -3,6 +3,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Interface;
+using HangarLine.Words;
 
 namespace HangarLine.Ads.House;
 
@@ -21,12 +22,16 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
     /// <summary>Width in interface units of the panel's middle, with a margin on either side: narrower windows shrink it.</summary>
     public const float ContentWidth = 16f;
 
-    public const string WatchCaption = "Watch to the end to earn your reward!";
-    public const string LinkLabel = "For grown-ups";
+    // Translators: above a rewarded ad, which gives its reward once it has been watched to its end.
+    public static readonly Phrase WatchCaption = new Phrase("Watch to the end to earn your reward!");
+
+    // Translators: the small button under an ad that leads to its page, behind the grown-ups' gate; the button is small.
+    public static readonly Phrase LinkLabel = new Phrase("For grown-ups", "ad link button");
 
     /// <summary>Side in interface units of the close button: the largest item in its corner, 101 pixels in a 720-pixel window.</summary>
     public const float CloseSize = 1.4f;
-    public const string EarnedCaption = "Well done! You earned your reward!";
+    // Translators: above a rewarded ad once it has been watched to its end. "Well done!" as the voice says it.
+    public static readonly Phrase EarnedCaption = new Phrase("Well done! You earned your reward!");
 
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
     private static readonly Sprite CloseArt = Sprite.FromAsset("ads/art/close_button.svg");
@@ -88,7 +93,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         var backdrop = root.AddComponent(new Image { Anchor = centre, Size = new Vector2(20f, 10f), BlocksPointer = true });
         var tag = UiPlace.From(0f, 1f, 0.95f, -0.6f, 1.2f, 0.66f);
         var tagPicture = AdUi.Picture(game, root, "Ad Tag", TagArt, tag).Owner;
-        var tagLabel = AdUi.Label(game, root, "Ad Tag Label", "Ad", 0.38f, tag).Owner;
+        var tagLabel = AdUi.Label(game, root, "Ad Tag Label", AdUi.TagLabel, 0.38f, tag).Owner;
         // The middle of the panel sits in one group that shrinks as a whole in windows narrower than it.
         var content = game.CreateObject("Ad Content", root);
         var caption = AdUi.Label(game, content, "Ad Caption", "", 0.42f, UiPlace.Centre(0f, 4.25f, 10.5f, 0.7f));
@@ -115,9 +120,17 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         Showing = ad;
         backdrop.Color = creative.Backdrop;
         art.Show(creative);
-        headline.Value = creative.Headline;
-        tagline.Value = creative.Tagline;
-        caption.Value = ad.IsRewarded ? WatchCaption : "";
+        headline.Say(creative.Headline);
+        tagline.Say(creative.Tagline);
+        if (ad.IsRewarded)
+        {
+            caption.Say(WatchCaption);
+        }
+        else
+        {
+            caption.SayNothing();
+        }
+
         countEndsAt = Game.Time.RealTime + ad.CountdownSeconds;
         counting = true;
         ShowSecondsLeft();
@@ -164,7 +177,7 @@ internal sealed class FullWindowAdPanel : Behaviour, IKeepsAwake
         badge.SetActive(false);
         if (Showing!.IsRewarded)
         {
-            caption.Value = EarnedCaption;
+            caption.Say(EarnedCaption);
             star.SetActive(true);
         }
 

@@ -1,11 +1,12 @@
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Ads.House;
 
 /// <summary>One of the house's own ads: a picture of the game, a headline, a second line, and the colour behind them.</summary>
-public sealed record HouseCreative(string Headline, string Tagline, Sprite Art, Color4 Backdrop)
+public sealed record HouseCreative(Phrase Headline, Phrase Tagline, Sprite Art, Color4 Backdrop)
 {
     /// <summary>Width over height of every creative's picture.</summary>
     public const float ArtAspect = 1.6f;
@@ -13,15 +14,26 @@ public sealed record HouseCreative(string Headline, string Tagline, Sprite Art, 
     /// <summary>The house ads, served in turn.</summary>
     public static readonly IReadOnlyList<HouseCreative> All =
     [
-        new("Paint your airplane in four colours!", PaintChoice(), Sprite.FromAsset("ads/art/ad_paint.svg"), AdColours.WallLight),
-        new("Fly your airplane over the clouds!", "Take off at the end of the factory line.", Sprite.FromAsset("ads/art/ad_fly.svg"), AdColours.SkyLight),
-        new("Build your airplane piece by piece!", "Twelve stations, one shiny airplane.", Sprite.FromAsset("ads/art/ad_build.svg"), AdColours.MatLight),
-    ];
+        new(
+            // Translators: the game's own ads, shown now and then between stations: a headline (big, one line) and a
+            // second line under it (smaller). This one shows the paint shop, whose colours are purple, blue, yellow and green.
+            new Phrase("Paint your airplane in four colours!"),
+            // Translators: the paint ad's second line.
+            new Phrase("Purple, blue, yellow or green: you choose!"),
+            Sprite.FromAsset("ads/art/ad_paint.svg"), AdColours.WallLight),
 
-    /// <summary>The paint shop's colours, as the shop offers them: "Purple, blue, yellow or green: you choose!".</summary>
-    private static string PaintChoice()
-    {
-        var names = PaintedAirplane.Colours.Select((c, i) => i == 0 ? c.Name : c.Name.ToLowerInvariant()).ToArray();
-        return string.Join(", ", names[..^1]) + " or " + names[^1] + ": you choose!";
-    }
+        new(
+            // Translators: the ad that shows the flight test at the end of the line.
+            new Phrase("Fly your airplane over the clouds!"),
+            // Translators: the flight ad's second line.
+            new Phrase("Take off at the end of the factory line."),
+            Sprite.FromAsset("ads/art/ad_fly.svg"), AdColours.SkyLight),
+
+        new(
+            // Translators: the ad that shows the building of the airplane; the line has twelve stations.
+            new Phrase("Build your airplane piece by piece!"),
+            // Translators: the building ad's second line.
+            new Phrase("Twelve stations, one shiny airplane."),
+            Sprite.FromAsset("ads/art/ad_build.svg"), AdColours.MatLight),
+    ];
 }

@@ -23,9 +23,6 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
 
     public const string CheckpointLine = "Loading checkpoint passed: the interstitial for the coming station was shown.";
 
-    // Made once, so that writing the percentage never allocates.
-    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => $"Loading: {p}%").ToArray();
-
     /// <summary>The scene number that the next or current loading screen loads, in the game running on this thread (<see cref="RunState.SceneNumber"/>).</summary>
     public static int SceneNumber
     {
@@ -60,7 +57,6 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
     }
 
     /// <summary>The text the percentage shows for a fill of 0 to 1: whole percent, halves rounded away from zero.</summary>
-    public static string PercentText(float fill) => PercentTexts[(int)MathF.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero)];
 
     public override void OnSceneStart()
     {
@@ -121,7 +117,7 @@ public sealed class LoadingScene : Behaviour, IKeepsAwake
 
         if (percentageText is not null)
         {
-            percentageText.Value = PercentText(bar.FillAmount);
+            percentageText.Value = LoadingPercents.Of(Game, bar.FillAmount);
         }
     }
 

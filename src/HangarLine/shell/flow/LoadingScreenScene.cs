@@ -5,6 +5,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
+using HangarLine.Words;
 
 namespace HangarLine.Shell.Flow;
 
@@ -15,8 +16,10 @@ namespace HangarLine.Shell.Flow;
 /// </summary>
 public static class LoadingScreenScene
 {
-    public const string NormalCaption = "Off to the next station!";
-    public const string AdCaption = "A short ad comes next, then back to building!";
+    // Translators: the loading screen's caption between two stations; a child reads it.
+    public static readonly Phrase NormalCaption = new Phrase("Off to the next station!");
+    // Translators: the loading screen's caption when a short ad comes before the next station.
+    public static readonly Phrase AdCaption = new Phrase("A short ad comes next, then back to building!");
 
     /// <summary>Where the clock's face and the machine's dial are painted on the hall.</summary>
     public static readonly Vector3 ClockCentre = new(5.745f, 2.4f, 0);
@@ -36,12 +39,12 @@ public static class LoadingScreenScene
         AddTicker(game, "Dial Needle", ShellArt.GaugeNeedle, DialCentre, 1.15f, 1.2f, AnimationScript.AngleRows, (needle, row) => needle.changeAngle(row));
 
         var canvas = UiBuilder.AddCanvas(game, "Loading Canvas", 0);
-        var numText = UiBuilder.AddText(game, canvas, "numText", NormalCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
-        var adsText = UiBuilder.AddText(game, canvas, "adsText", AdCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
+        var numText = SaidTexts.AddText(game, canvas, "numText", NormalCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
+        var adsText = SaidTexts.AddText(game, canvas, "adsText", AdCaption, 0.6f, UiPlace.From(0.5f, 0, 0, 2.65f, 14f, 0.9f), Palette.Navy).Owner;
         UiBuilder.AddImage(game, canvas, "Loading Bar Frame", ShellArt.BarFrame, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 10f, 1.1f));
         var bar = UiBuilder.AddImage(game, canvas, "Loading Bar", ShellArt.BarFill, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f));
         bar.FillAmount = 0;
-        var percentage = UiBuilder.AddText(game, canvas, "Loading Percentage", LoadingScene.PercentText(0), 0.45f, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f), Palette.Navy);
+        var percentage = UiBuilder.AddText(game, canvas, "Loading Percentage", LoadingPercents.Of(game, 0), 0.45f, UiPlace.From(0.5f, 0, 0, BarHeightFromBottom, 9.4f, 0.6f), Palette.Navy);
 
         game.CreateObject("LoadingScene").AddComponent(new LoadingScene
         {

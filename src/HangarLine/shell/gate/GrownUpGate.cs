@@ -2,6 +2,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.PopUps;
+using HangarLine.Words;
 
 namespace HangarLine.Shell.Gate;
 
@@ -15,18 +16,49 @@ namespace HangarLine.Shell.Gate;
 public sealed class GrownUpGate : Behaviour
 {
     public const string ObjectName = "Grown-Up Gate";
-    public const string Heading = "For grown-ups";
-    public const string BackLabel = "Back to the game";
+    // Translators: the heading of the grown-ups' gate, a panel in front of everything that leaves the game.
+    public static readonly Phrase Heading = new Phrase("For grown-ups");
+
+    // Translators: the gate's button that closes it and goes back to playing.
+    public static readonly Phrase BackLabel = new Phrase("Back to the game");
+
+    // Translators: the gate's question to a grown-up, who taps four numbers written out as words; {0} to {3} are
+    // those number words, in the order to tap them. Put them where your sentence needs them, each once.
+    public static readonly Phrase Question = new Phrase("To go on, tap the numbers {0}, {1}, {2}, {3}.");
 
     /// <summary>How many numbers the gate asks for.</summary>
     public const int Length = 4;
 
-    public static readonly IReadOnlyList<string> NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    /// <summary>The words for 0 to 9, as the gate's question writes them.</summary>
+    public static readonly IReadOnlyList<Phrase> NumberWords =
+    [
+        // Translators: the number 0 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("zero"),
+        // Translators: the number 1 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("one"),
+        // Translators: the number 2 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("two"),
+        // Translators: the number 3 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("three"),
+        // Translators: the number 4 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("four"),
+        // Translators: the number 5 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("five"),
+        // Translators: the number 6 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("six"),
+        // Translators: the number 7 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("seven"),
+        // Translators: the number 8 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("eight"),
+        // Translators: the number 9 as a word, written into the gate's question (lower case where your language allows it there).
+        new Phrase("nine"),
+    ];
 
     private readonly SceneObject panel;
     private readonly Text instruction;
     private readonly Text typedRow;
     private readonly int[] asked = new int[Length];
+    private readonly Phrase[] askedWords = new Phrase[Length];
     private readonly char[] typedChars;
     private Action? onPassed;
     private int typed;
@@ -65,9 +97,10 @@ public sealed class GrownUpGate : Behaviour
         for (var i = 0; i < Length; i++)
         {
             asked[i] = Game.Random.Range(0, NumberWords.Count);
+            askedWords[i] = NumberWords[asked[i]];
         }
 
-        instruction.Value = $"To go on, tap the numbers {string.Join(", ", asked.Select(n => NumberWords[n]))}.";
+        instruction.Say(Question, askedWords);
         typed = 0;
         ShowTyped();
         onPassed = passed;
@@ -132,7 +165,7 @@ internal static class GrownUpGateLayout
         // The veil is the modal one: presses reach it and the card above it, and nothing below.
         var card = UiBuilder.AddCanvas(game, "Grown-Up Gate Card", PopUpLayers.GatePanel, aboveOverlays: true, parent: panel);
         UiBuilder.AddImage(game, card, "Grown-Up Gate Picture", ShellArt.PanelLarge, UiPlace.Centre(0, 0, 12f, 7.8f));
-        UiBuilder.AddText(game, card, "Grown-Up Gate Heading", GrownUpGate.Heading, 0.6f, UiPlace.Centre(0, 3.2f, 10.5f, 0.9f), Palette.Navy);
+        SaidTexts.AddText(game, card, "Grown-Up Gate Heading", GrownUpGate.Heading, 0.6f, UiPlace.Centre(0, 3.2f, 10.5f, 0.9f), Palette.Navy);
         var instruction = UiBuilder.AddText(game, card, "Grown-Up Gate Question", "", 0.42f, UiPlace.Centre(0, 2.05f, 11f, 0.7f), Palette.Navy);
         var typedRow = UiBuilder.AddText(game, card, "Grown-Up Gate Typed", "", 0.6f, UiPlace.Centre(0, 1.2f, 4f, 0.8f), Palette.Navy);
         var gate = root.AddComponent(make(panel, instruction, typedRow));
@@ -143,7 +176,7 @@ internal static class GrownUpGateLayout
             var column = (number + 9) % 5;
             var row = number is >= 1 and <= 5 ? 0 : 1;
             var key = number;
-            ShellButton.Add(game, card, $"Gate Key {number}", ShellArt.GateKey,
+            ShellButton.AddNamed(game, card, $"Gate Key {number}", ShellArt.GateKey,
                 UiPlace.Centre((column - 2) * KeySpacing, 0.1f - row * KeySpacing, KeySize, KeySize), () => gate.KeyPressed(key), number.ToString());
         }
 

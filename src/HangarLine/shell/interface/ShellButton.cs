@@ -2,6 +2,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
+using HangarLine.Words;
 
 namespace HangarLine.Shell.Interface;
 
@@ -17,14 +18,23 @@ public static class ShellButton
     /// <summary>How far above the button's middle its label sits, in view units.</summary>
     private const float LabelLift = 0.04f;
 
-    public static Button Add(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, string? label = null, float labelSize = LabelSize)
+    /// <summary>A button, with a label in the game's language when it has one.</summary>
+    public static Button Add(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, Phrase? label = null, float labelSize = LabelSize)
     {
         var button = UiBuilder.AddButton(game, parent, name, sprite, place, onClick);
-        if (label is not null)
+        if (label is { } words)
         {
-            UiBuilder.AddLabel(game, button, label, labelSize, LabelColourOn(sprite), LabelLift);
+            SaidTexts.AddLabel(game, button, words, labelSize, LabelColourOn(sprite), LabelLift);
         }
 
+        return button;
+    }
+
+    /// <summary>A button whose label is the same in every language: a figure, or a language's own name.</summary>
+    public static Button AddNamed(GameRuntime game, SceneObject parent, string name, Sprite sprite, UiPlace place, Action? onClick, string label, float labelSize = LabelSize)
+    {
+        var button = UiBuilder.AddButton(game, parent, name, sprite, place, onClick);
+        UiBuilder.AddLabel(game, button, label, labelSize, LabelColourOn(sprite), LabelLift);
         return button;
     }
 

@@ -13,6 +13,7 @@ using HangarLine.Shell.Interface;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Shell.Menu;
 
@@ -143,7 +144,8 @@ public static class MainMenuScene
         propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
         propeller.SetActive(false);
         UiBuilder.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
-        UiBuilder.AddText(game, title, "Title Motto", "Build your own airplane!", 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
+        // Translators: the motto under the game's name on the menu's title plaque; a child reads it. The plaque is small: keep it short.
+        SaidTexts.AddText(game, title, "Title Motto", new Phrase("Build your own airplane!"), 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
         menu.title = title;
     }
 
@@ -155,9 +157,11 @@ public static class MainMenuScene
 
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
         UiBuilder.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
-        UiBuilder.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
-        UiBuilder.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
-        ShellButton.Add(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP, "OK");
+        SaidTexts.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
+        SaidTexts.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        ShellButton.Add(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP,
+            // Translators: the button that closes the privacy note.
+            new Phrase("OK"));
         panel.SetActive(false);
         return panel;
     }

@@ -6,7 +6,9 @@ namespace HangarLine.Shell.Sound;
 /// <summary>
 /// Every sound of the game. The clips are light handles: a synthesised clip makes its samples the
 /// first time they are asked for, when a scene loads (well under 100 ms each), and keeps them;
-/// spoken clips are OGG files rendered by tools/render-voices.sh and shipped under shell/voices/.
+/// spoken clips are OGG files rendered by tools/render-voices.sh and shipped under shell/voices/CODE/,
+/// one folder per language; the clips here are the English ones, which stand for their phrase in every
+/// language (<see cref="VoiceShelf"/> finds the game's language's recording of each).
 /// All of them stay soft: toy marimba, little bells, airy swishes, a friendly voice.
 /// </summary>
 public static class GameSounds
@@ -52,7 +54,14 @@ public static class GameSounds
     /// <summary>"Let's get creative!"</summary>
     public static AudioClip LetsGetCreative { get; } = Voice(nameof(LetsGetCreative), "lets-get-creative");
 
-    private static AudioClip Voice(string name, string file) => AudioClip.FromAsset(name, $"shell/voices/{file}.ogg");
+    /// <summary>Every spoken phrase's English clip with the name its recordings' files share in every language ("great-job").</summary>
+    public static IReadOnlyList<(AudioClip English, string File)> Spoken { get; } =
+        CheerUps.Append(LetsPlay).Append(LetsGetCreative).Select(c => (c, Path.GetFileNameWithoutExtension(c.AssetPath!))).ToList();
+
+    /// <summary>Where a language's recording of a phrase lives, under the content folder.</summary>
+    public static string VoicePath(string language, string file) => $"shell/voices/{language}/{file}.ogg";
+
+    private static AudioClip Voice(string name, string file) => AudioClip.FromAsset(name, VoicePath("en", file));
 
     private static PcmBuffer RenderButtonClick()
     {

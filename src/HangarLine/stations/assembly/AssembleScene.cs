@@ -12,6 +12,7 @@ using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 using HangarLine.Stations.Jigsaw;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Assembly;
 
@@ -56,7 +57,8 @@ public static class AssembleScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, "Steer the part to its place, then fix it!");
+        // Translators: the hint line of the assembly station, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, new Phrase("Steer the part to its place, then fix it!"));
         SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], AssemblyStation.Scene.Aspect, AssembleScript.FinishedView.X);
         StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1);
         var rail = StationSceneKit.AddSprite(game, "Rail", AssemblyArt.Rail, new Vector2(40f, 0.7f), new Vector3(8f, 4.55f, 0));

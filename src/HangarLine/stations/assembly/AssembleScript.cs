@@ -6,6 +6,7 @@ using HangarLine.Engine.Input;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Assembly;
 
@@ -53,7 +54,9 @@ public sealed class AssembleScript : StationController, IKeepsAwake
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => "Hooray! The airplane is put together!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the assembly station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! The airplane is put together!");
 
     protected override PointerDispatch Dispatch => PointerDispatch.None;
 

@@ -10,6 +10,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Cockpit;
 
@@ -41,7 +42,8 @@ public static class CockpitScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, CockpitStation.Scene, new Vector3(0, 0, -10), "Press the big start button!", hintBottomLeft: false);
+        // Translators: the hint line of the cockpit, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, CockpitStation.Scene, new Vector3(0, 0, -10), new Phrase("Press the big start button!"), hintBottomLeft: false);
         SceneDressing.AddBackdrop(game, CockpitArt.Cockpit, CockpitStation.Scene.Aspect);
         var manager = game.CreateObject("CockpitManager");
         var engine = manager.AddComponent(new AudioSource { Clip = CockpitSounds.EngineRunning, Loop = true, Volume = 0.8f, Pitch = CockpitScript.PitchStep });

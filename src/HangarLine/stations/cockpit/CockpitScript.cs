@@ -5,6 +5,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Cockpit;
 
@@ -51,7 +52,9 @@ public sealed class CockpitScript : StationController
 
     protected override PointerDispatch Dispatch => PointerDispatch.PressOnly;
 
-    protected override string Praise => "Hooray! The airplane is ready to fly!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the cockpit is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! The airplane is ready to fly!");
 
     protected override void SetUpStation()
     {
@@ -80,7 +83,8 @@ public sealed class CockpitScript : StationController
         StartRoutine(increasePitch());
         if (hint is not null)
         {
-            StationSceneKit.ShowHint(hint, "Now flip every switch!");
+            // Translators: the cockpit's second hint, once the engines have started: the child flips each switch on the panel.
+            StationSceneKit.ShowHint(hint, new Phrase("Now flip every switch!"));
         }
 
         stop = false;

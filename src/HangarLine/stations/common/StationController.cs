@@ -9,6 +9,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Common;
 
@@ -41,7 +42,9 @@ public abstract class StationController : Behaviour
     public bool stop;
 
     /// <summary>What the hint says once the task is done.</summary>
-    protected virtual string Praise => "Hooray! Well done!";
+    protected virtual Phrase Praise { get; } =
+        // Translators: a station's praise once its task is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! Well done!");
 
     /// <summary>The value of the input lock when the scene starts.</summary>
     protected abstract bool LockedAtStart { get; }

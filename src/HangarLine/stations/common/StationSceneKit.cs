@@ -8,6 +8,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell;
 using HangarLine.Shell.Interface;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Common;
 
@@ -26,7 +27,7 @@ public static class StationSceneKit
     /// interface canvas with the hint line and the hidden next button leading to the scene after
     /// <paramref name="station"/> on the line. The scene adds its backdrop, its controller and its objects after it.
     /// </summary>
-    public static StationRoom Open(GameRuntime game, LineScene station, Vector3 cameraAt, string hint, bool hintBottomLeft = true)
+    public static StationRoom Open(GameRuntime game, LineScene station, Vector3 cameraAt, Phrase hint, bool hintBottomLeft = true)
     {
         game.Camera.Aspect = station.Aspect;
         game.Camera.Position = cameraAt;
@@ -39,7 +40,7 @@ public static class StationSceneKit
     public static SceneObject AddCanvas(GameRuntime game) => UiBuilder.AddCanvas(game, "Canvas");
 
     /// <summary>A friendly line on a light pill telling what to do: at the top of the view, or in its bottom-left corner where the top is busy.</summary>
-    public static Text AddHint(GameRuntime game, SceneObject canvas, string hint, bool bottomLeft = false)
+    public static Text AddHint(GameRuntime game, SceneObject canvas, Phrase hint, bool bottomLeft = false)
     {
         var place = bottomLeft ? UiPlace.From(0f, 0f, 0, 0.6f, 1f, 0.85f) : UiPlace.From(0.5f, 1f, 0, -0.6f, 1f, 0.85f);
         var pill = UiBuilder.AddImage(game, canvas, "Hint", HintPillArt, place);
@@ -49,11 +50,13 @@ public static class StationSceneKit
         return text;
     }
 
-    /// <summary>Writes a new line on the hint, its pill fitted to it (the praise once the task is done); a pill in the corner keeps its left edge.</summary>
-    public static void ShowHint(Text hint, string line)
+    /// <summary>Writes a new line on the hint in the game's language (the praise once the task is done), its pill fitted to it, again whenever the language changes.</summary>
+    public static void ShowHint(Text hint, Phrase line) => hint.Say(line, FitPill);
+
+    /// <summary>Fits the hint's pill to its words; a pill in the corner keeps its left edge.</summary>
+    private static void FitPill(Text hint)
     {
-        var size = new Vector2(Math.Min(11f, 0.62f * line.Length * 0.55f + 1.2f), hint.Size.Y);
-        hint.Value = line;
+        var size = new Vector2(Math.Min(11f, 0.62f * hint.Value.Length * 0.55f + 1.2f), hint.Size.Y);
         hint.Size = size;
         if (hint.Owner.GetComponent<Image>() is { } pill)
         {

@@ -9,6 +9,7 @@ using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
 using HangarLine.Stations.Melting;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.EngineTest;
 
@@ -66,7 +67,8 @@ public static class EngineTestScene
 
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, EngineTestStation.Scene, new Vector3(0, 0, -10), "Plug in, then test each engine!", hintBottomLeft: false);
+        // Translators: the hint line of the engine testing station, what the child does there; a child reads it, so keep it short.
+        var (_, hint, nextButton) = StationSceneKit.Open(game, EngineTestStation.Scene, new Vector3(0, 0, -10), new Phrase("Plug in, then test each engine!"), hintBottomLeft: false);
         SceneDressing.AddRoomBackdrop(game, EngineTestArt.Bench, EngineTestStation.Scene.Aspect);
         var script = game.CreateObject("EngineTestManager").AddComponent(new EngineTestingScript
         {

@@ -5,6 +5,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.EngineTest;
 
@@ -72,7 +73,9 @@ public sealed class EngineTestingScript : StationController
 
     protected override bool LockedAtStart => true;
 
-    protected override string Praise => "Hooray! Every engine runs!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the engine testing station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! Every engine runs!");
 
     protected override void SetUpStation()
     {

@@ -12,6 +12,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Cockpit;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Flight;
 
@@ -62,7 +63,8 @@ public static class FlightScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, home) = StationSceneKit.Open(game, FlightStation.Scene, new Vector3(0, 0, -10), "Push the throttle up to take off!", hintBottomLeft: false);
+        // Translators: the hint line of the flight test, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, home) = StationSceneKit.Open(game, FlightStation.Scene, new Vector3(0, 0, -10), new Phrase("Push the throttle up to take off!"), hintBottomLeft: false);
         home.Name = "Home Button";
         home.GetComponent<Image>()!.Sprite = FlightArt.HomeButton;
 

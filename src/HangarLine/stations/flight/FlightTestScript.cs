@@ -8,6 +8,7 @@ using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Engine.Tweening;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Flight;
 
@@ -106,7 +107,9 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => "Hooray! A perfect landing!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the flight test is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! A perfect landing!");
 
     protected override void SetUpStation()
     {
@@ -349,7 +352,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         cameraSpeed = 1f;
         if (hint is not null)
         {
-            StationSceneKit.ShowHint(hint, "Fly with the arrows and land on the strip!");
+            // Translators: the flight test's hint once the airplane is up: the child steers with arrow buttons and lands on the landing strip.
+            StationSceneKit.ShowHint(hint, new Phrase("Fly with the arrows and land on the strip!"));
         }
     }
 
@@ -387,7 +391,8 @@ public sealed class FlightTestScript : StationController, IKeepsAwake
         redoButton?.SetActive(true);
         if (hint is not null)
         {
-            StationSceneKit.ShowHint(hint, "Oops! Fly again and land on the strip!");
+            // Translators: the flight test's hint after the airplane missed the strip; said kindly, the child tries again.
+            StationSceneKit.ShowHint(hint, new Phrase("Oops! Fly again and land on the strip!"));
         }
     }
 

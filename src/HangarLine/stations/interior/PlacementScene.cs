@@ -8,6 +8,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Interior;
 

@@ -4,6 +4,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Interior;
 
@@ -27,9 +28,14 @@ public sealed class PlacementScript : StationController
     /// <summary>The roll's size on its place at the front of the aisle, before it is pulled.</summary>
     public const float RollOnFloor = 0.25f;
 
-    public const string CarryRollHint = "Push the carpet roll to the front!";
-    public const string PullRollHint = "Pull the roll down the aisle!";
-    public const string PlaceItemsHint = "Put each seat in its glowing place!";
+    // Translators: the cabin station's first hint: the child pushes a rolled-up carpet to the front of the cabin. Keep it short.
+    public static readonly Phrase CarryRollHint = new Phrase("Push the carpet roll to the front!");
+
+    // Translators: the cabin station's second hint: the child pulls the carpet roll down the aisle to unroll it.
+    public static readonly Phrase PullRollHint = new Phrase("Pull the roll down the aisle!");
+
+    // Translators: the cabin station's last hint: the child drags the seats (and a galley cart) onto places that glow.
+    public static readonly Phrase PlaceItemsHint = new Phrase("Put each seat in its glowing place!");
 
     public static readonly Color4 AreaWaiting = new(1, 1, 1, 0.5f);
     public static readonly Color4 AreaHidden = new(1, 1, 1, 0);
@@ -59,7 +65,9 @@ public sealed class PlacementScript : StationController
 
     protected override bool LockedAtStart => true;
 
-    protected override string Praise => "Hooray! The cabin is ready!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the cabin station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! The cabin is ready!");
 
     protected override void SetUpStation()
     {
@@ -315,7 +323,7 @@ public sealed class PlacementScript : StationController
         }
     }
 
-    private void ShowHint(string line)
+    private void ShowHint(Phrase line)
     {
         if (hint is not null)
         {

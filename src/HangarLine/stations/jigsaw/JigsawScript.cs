@@ -4,6 +4,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Jigsaw;
 
@@ -14,8 +15,11 @@ namespace HangarLine.Stations.Jigsaw;
 /// </summary>
 public sealed class JigsawScript : StationController
 {
-    public const string Hint = "Drag each piece onto the airplane!";
-    public const string JigsawPraise = "Hooray! You built the airplane!";
+    // Translators: the hint line of the jigsaw station; a child reads it, so keep it short.
+    public static readonly Phrase Hint = new Phrase("Drag each piece onto the airplane!");
+
+    // Translators: the praise once the jigsaw is done, where its hint was. It begins with the word for "Hooray!".
+    public static readonly Phrase JigsawPraise = new Phrase("Hooray! You built the airplane!");
 
     [SetInScene] public List<SceneObject> jigsawPieces = new();
     [SetInScene] public List<SceneObject> jigsawArea = new();
@@ -31,7 +35,7 @@ public sealed class JigsawScript : StationController
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => JigsawPraise;
+    protected override Phrase Praise => JigsawPraise;
 
     /// <summary>Picks up the piece under the pointer; where boxes overlap, the one drawn on top (last in the list).</summary>
     public override void OnTouchBegin()

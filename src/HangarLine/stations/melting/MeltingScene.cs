@@ -8,6 +8,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Melting;
 
@@ -58,7 +59,8 @@ public static class MeltingScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, MeltingStation.Scene, CameraStart, "Melt the metal!");
+        // Translators: the hint line of the melting station, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, MeltingStation.Scene, CameraStart, new Phrase("Melt the metal!"));
         SceneDressing.AddBackdropTiles(game, MeltingArt.Hall, MeltingStation.Scene.Aspect, CameraStart.X);
         var fill = StationSceneKit.AddFillBar(game, canvas);
         fill.Owner.Parent!.SetActive(false);

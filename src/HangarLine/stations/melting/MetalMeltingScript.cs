@@ -6,6 +6,7 @@ using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Melting;
 
@@ -71,12 +72,16 @@ public sealed class MetalMeltingScript : StationController
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => "Hooray! The truck is full!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the melting station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! The truck is full!");
 
     /// <summary>What the hint says once the camera has come to the truck, and once the truck is full.</summary>
-    public const string FillTheTruck = "Turn the valve to fill the truck!";
+    // Translators: the melting station's hint once the metal has melted: the child turns a valve so the molten metal runs into a truck.
+    public static readonly Phrase FillTheTruck = new Phrase("Turn the valve to fill the truck!");
 
-    public const string CloseTheValve = "Turn the valve again to close it!";
+    // Translators: the melting station's hint once the truck is full: the child turns the same valve again to shut it.
+    public static readonly Phrase CloseTheValve = new Phrase("Turn the valve again to close it!");
 
     protected override bool SwitchesMultiTouchOff => false;
 
@@ -311,7 +316,7 @@ public sealed class MetalMeltingScript : StationController
         Say(CloseTheValve);
     }
 
-    private void Say(string line)
+    private void Say(Phrase line)
     {
         if (hint is not null)
         {

@@ -10,6 +10,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Paint;
 
@@ -41,7 +42,8 @@ public static class PaintScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PaintStation.Scene, new Vector3(0, 0, -10), "Press a paint pot to paint the airplane!", hintBottomLeft: false);
+        // Translators: the hint line of the paint shop, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PaintStation.Scene, new Vector3(0, 0, -10), new Phrase("Press a paint pot to paint the airplane!"), hintBottomLeft: false);
         SceneDressing.AddBackdrop(game, PaintArt.Shop, PaintStation.Scene.Aspect);
         var script = game.CreateObject("PaintManager").AddComponent(new PaintScript
         {

@@ -6,6 +6,7 @@ using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Paint;
 
@@ -43,7 +44,9 @@ public sealed class PaintScript : StationController
 
     protected override PointerDispatch Dispatch => PointerDispatch.None;
 
-    protected override string Praise => "Hooray! What a beautiful airplane!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the paint shop is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! What a beautiful airplane!");
 
     protected override void SetUpStation()
     {

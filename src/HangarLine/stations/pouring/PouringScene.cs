@@ -7,6 +7,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Pouring;
 
@@ -50,7 +51,8 @@ public static class PouringScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PouringStation.Scene, CameraStart, "Pour the metal!");
+        // Translators: the hint line of the pouring station, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, PouringStation.Scene, CameraStart, new Phrase("Pour the metal!"));
         SceneDressing.AddBackdropTiles(game, PouringArt.Hall, PouringStation.Scene.Aspect, CameraStart.X);
 
         var truck = TruckParts.Add(game, TruckStart, TruckOrder);

@@ -5,6 +5,7 @@ using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Routines;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Pouring;
 
@@ -38,7 +39,9 @@ public sealed class PouringScipt : StationController
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => "Hooray! Every part is cast!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the pouring station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! Every part is cast!");
 
     protected override bool SwitchesMultiTouchOff => false;
 

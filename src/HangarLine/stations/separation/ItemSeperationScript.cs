@@ -7,6 +7,7 @@ using HangarLine.Engine.Interface;
 using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Separation;
 
@@ -18,8 +19,11 @@ namespace HangarLine.Stations.Separation;
 /// </summary>
 public sealed class ItemSeperationScript : StationController
 {
-    public const string Hint = "Sort steel and metal!";
-    public const string SortedPraise = "Hooray! All sorted!";
+    // Translators: the sorting station's hint: the child sorts pieces of steel and of other metal from a belt into two bins. Keep it short.
+    public static readonly Phrase Hint = new Phrase("Sort steel and metal!");
+
+    // Translators: the praise once every piece is sorted. It begins with the word for "Hooray!".
+    public static readonly Phrase SortedPraise = new Phrase("Hooray! All sorted!");
     public const string SteelTag = "steel";
     public const string MetalTag = "metal";
 
@@ -83,7 +87,7 @@ public sealed class ItemSeperationScript : StationController
 
     protected override PointerDispatch Dispatch => PointerDispatch.PressOnly;
 
-    protected override string Praise => SortedPraise;
+    protected override Phrase Praise => SortedPraise;
 
     /// <summary>True once both levers are pulled: before that the belt has never run and no item can have arrived.</summary>
     private bool BeltStarted => !redLeverPulled && !blueLeverPulled;

@@ -10,6 +10,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Separation;
 

@@ -10,6 +10,7 @@ using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Welding;
 
@@ -40,7 +41,8 @@ public static class WeldingScene
 
     public static void Build(GameRuntime game)
     {
-        var (canvas, hint, nextButton) = StationSceneKit.Open(game, WeldingStation.Scene, new Vector3(0, 0, -10), "Put the welder on a seam and slide it!", hintBottomLeft: false);
+        // Translators: the hint line of the welding station, what the child does there; a child reads it, so keep it short.
+        var (canvas, hint, nextButton) = StationSceneKit.Open(game, WeldingStation.Scene, new Vector3(0, 0, -10), new Phrase("Put the welder on a seam and slide it!"), hintBottomLeft: false);
         SceneDressing.AddRoomBackdrop(game, WeldingArt.Bay, WeldingStation.Scene.Aspect);
         var script = game.CreateObject("WeldingManager").AddComponent(new WeldingScript
         {

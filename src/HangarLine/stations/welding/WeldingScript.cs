@@ -5,6 +5,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Particles;
 using HangarLine.Engine.Rendering;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Welding;
 
@@ -48,7 +49,9 @@ public sealed class WeldingScript : StationController
 
     protected override bool LockedAtStart => true;
 
-    protected override string Praise => "Hooray! Every seam is welded!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the welding station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! Every seam is welded!");
 
     protected override void SetUpStation()
     {

@@ -6,6 +6,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Wiring;
 
@@ -51,7 +52,9 @@ public sealed class EngineWringScript : StationController
 
     protected override bool LockedAtStart => false;
 
-    protected override string Praise => "Hooray! The engine is ready!";
+    protected override Phrase Praise =>
+        // Translators: the praise once the engine wiring station is done, where its hint was; a child reads it. It begins with the word for "Hooray!".
+        new Phrase("Hooray! The engine is ready!");
 
     protected override void SetUpStation()
     {

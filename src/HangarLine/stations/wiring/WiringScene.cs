@@ -8,6 +8,7 @@ using HangarLine.Shell;
 using HangarLine.Shell.Celebration;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Common;
+using HangarLine.Words;
 
 namespace HangarLine.Stations.Wiring;
 
@@ -51,7 +52,8 @@ public static class WiringScene
 
     public static void Build(GameRuntime game)
     {
-        var (_, hint, nextButton) = StationSceneKit.Open(game, WiringStation.Scene, new Vector3(0, 0, -10), "Open the engine and fit its parts!");
+        // Translators: the hint line of the engine wiring station, what the child does there; a child reads it, so keep it short.
+        var (_, hint, nextButton) = StationSceneKit.Open(game, WiringStation.Scene, new Vector3(0, 0, -10), new Phrase("Open the engine and fit its parts!"));
         SceneDressing.AddBackdrop(game, WiringArt.Workshop, WiringStation.Scene.Aspect);
         var script = game.CreateObject("EngineManager").AddComponent(new EngineWringScript
         {
