@@ -73,6 +73,8 @@ internal static class DesktopSession
             Autoplay = options.Autoplay,
             HelpingHand = !options.NoHelpingHand,
             Classroom = options.Classroom,
+            Language = options.Language,
+            SystemLanguages = system.UserLanguages(Environment.GetEnvironmentVariable),
         });
         game.Audio.Muted = options.Mute;
 

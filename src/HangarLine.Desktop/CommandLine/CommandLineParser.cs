@@ -98,6 +98,11 @@ internal static class CommandLineParser
                 case "--speed":
                     error = ReadSpeed(TakeValue(), ref options);
                     break;
+                case "--language":
+                    var language = TakeValue();
+                    error = string.IsNullOrWhiteSpace(language) ? "--language needs a language code, e.g. it" : null;
+                    options = options with { Language = language };
+                    break;
                 case "--frame-report":
                     var report = TakeValue();
                     error = string.IsNullOrWhiteSpace(report) ? "--frame-report needs a file path" : null;
@@ -146,7 +151,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--screenshot-area" or "--frame-report" or "--speed";
+        flag is "--size" or "--scene" or "--settings" or "--screenshots" or "--seed" or "--frames" or "--screenshot-every" or "--screenshot-area" or "--frame-report" or "--speed" or "--language";
 
     private static string? ReadSize(string? value, ref LaunchOptions options)
     {

@@ -72,6 +72,9 @@ public sealed record LaunchOptions
     /// <summary>No ghost hand shows a stuck child the next move.</summary>
     public bool NoHelpingHand { get; init; }
 
+    /// <summary>The language to play in for this run (a code such as "it"), over the stored one and the system's; null for those.</summary>
+    public string? Language { get; init; }
+
     public bool ShowHelp { get; init; }
 }
 

@@ -25,6 +25,7 @@ internal static class Usage
           --autoplay             the robot plays the stations it knows, through the pointer
           --speed N              run the game N times faster (0.25 to 8), for demos and tests
           --no-helping-hand      no ghost hand shows the next move when the player is stuck
+          --language CODE        play in this language for this run: en, it, ca, cs, fi or ru
           --help                 show this text
 
         Keys: Esc goes back, F11 toggles fullscreen, M toggles the sound, F12 keeps a picture

@@ -15,6 +15,9 @@ internal interface IDesktopSystem
     /// <summary>A watch on the window for being shown again or uncovered, where the system needs one (an X server without a compositor); null elsewhere.</summary>
     IWindowExposure? WatchExposure(Func<string, string?> environment);
 
+    /// <summary>The languages the user set the system to, most wanted first (language codes or locale names); empty where it names none.</summary>
+    IReadOnlyList<string> UserLanguages(Func<string, string?> environment);
+
     /// <summary>The user's folders for settings and pictures.</summary>
     IUserFolders Folders { get; }
 

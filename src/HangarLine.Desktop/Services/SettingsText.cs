@@ -1,11 +1,14 @@
 using System.Text;
 using System.Text.Json;
+using HangarLine.Words;
 
 namespace HangarLine.Desktop.Services;
 
 /// <summary>
 /// The settings file's text: one JSON object of whole numbers, read with a limit on its size. A byte-order
 /// mark, which some editors put first, is allowed; whatever is written is no larger than what is read.
+/// The one setting that is a word, the language, is written as its code (<c>"Language": "it"</c>) and kept
+/// as the game keeps it, a number (<see cref="LanguageSetting"/>).
 /// </summary>
 internal static class SettingsText
 {
@@ -60,6 +63,13 @@ internal static class SettingsText
 
             foreach (var property in document.RootElement.EnumerateObject())
             {
+                if (property.Name == LanguageSetting.Key && property.Value.ValueKind == JsonValueKind.String)
+                {
+                    // A code that is not one is the game's to report; the other settings are fine.
+                    values[property.Name] = LanguageSetting.TryPack(property.Value.GetString()!, out var code) ? code : LanguageSetting.Unreadable;
+                    continue;
+                }
+
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
                 {
                     problem = $"has a value for '{property.Name}' that is not a whole number";
@@ -109,7 +119,14 @@ internal static class SettingsText
             writer.WriteStartObject();
             foreach (var key in keys)
             {
-                writer.WriteNumber(key, values[key]);
+                if (key == LanguageSetting.Key && LanguageSetting.Unpack(values[key]) is { } code)
+                {
+                    writer.WriteString(key, code);
+                }
+                else
+                {
+                    writer.WriteNumber(key, values[key]);
+                }
             }
 
             writer.WriteEndObject();

@@ -68,14 +68,14 @@ public class FullWindowAdTests
         var watched = MobAdsNetwork.rewardedAd;
 
         ads.Click("Show Rewarded Button");
-        Assert.Equal(FullWindowAdPanel.WatchCaption, ads.TextOf("Ad Caption"));
+        Assert.Equal(FullWindowAdPanel.WatchCaption.English, ads.TextOf("Ad Caption"));
         ads.Run(4.5f);
         Assert.Equal("0", ads.TextOf("Success Count"));
         Assert.False(ads.IsShown("Reward Star"));
 
         ads.Run(0.6f);
         Assert.Equal("1", ads.TextOf("Success Count"));
-        Assert.Equal(FullWindowAdPanel.EarnedCaption, ads.TextOf("Ad Caption"));
+        Assert.Equal(FullWindowAdPanel.EarnedCaption.English, ads.TextOf("Ad Caption"));
         Assert.True(ads.IsShown("Reward Star"));
         ads.Click("Close Button");
 

@@ -85,7 +85,7 @@ public class JigsawStationTests
         Assert.True(script.stop);
 
         // The fanfare follows the last chime, and the voice the fanfare (see CelebrationMixTests).
-        Assert.Equal(JigsawScript.JigsawPraise, script.hint!.Value);
+        Assert.Equal(JigsawScript.JigsawPraise.English, script.hint!.Value);
         host.Run(0.9f);
         Assert.Equal(1, Heard.Count(n => n == GameSounds.EndFanfare.Name));
         Assert.False(script.button!.ActiveSelf);

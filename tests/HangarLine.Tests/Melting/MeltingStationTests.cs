@@ -173,7 +173,7 @@ public class MeltingStationTests
         host.RunUntil(() => !script.stop, "the camera reached the truck", 20f);
         Assert.Equal(MetalMeltingScript.TruckView, Camera);
         Assert.Equal(new[] { "Valve Indicator" }, script.indicator.Select(m => m.Name));
-        Assert.Equal(MetalMeltingScript.FillTheTruck, script.hint!.Value);
+        Assert.Equal(MetalMeltingScript.FillTheTruck.English, script.hint!.Value);
 
         var valveAngle = script.valve!.Rotation;
         Tap(script.valve);
@@ -185,7 +185,7 @@ public class MeltingStationTests
         Assert.Equal(3, Celebrations);
         Assert.Equal(script.truck!.Position, script.completePS.Owner.Position);
         Assert.False(Completed);
-        Assert.Equal(MetalMeltingScript.CloseTheValve, script.hint.Value);
+        Assert.Equal(MetalMeltingScript.CloseTheValve.English, script.hint.Value);
 
         Tap(script.valve);
         Assert.False(script.bar.ActiveSelf);

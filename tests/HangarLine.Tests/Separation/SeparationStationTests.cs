@@ -152,7 +152,7 @@ public class SeparationStationTests
         Assert.False(script.redLever.GetComponent<SpriteRenderer>()!.FlipY || script.blueLever!.GetComponent<SpriteRenderer>()!.FlipY);
         Assert.False(script.redNeedle.GetComponent<AnimationComponent>()!.Enabled || script.blueNeedle!.GetComponent<AnimationComponent>()!.Enabled);
         Assert.True(script.stop && script.done);
-        Assert.Equal(ItemSeperationScript.SortedPraise, script.hint!.Value);
+        Assert.Equal(ItemSeperationScript.SortedPraise.English, script.hint!.Value);
 
         StationChecks.NextButtonShowsASecondLater(host, script.button!);
         Assert.Equal(1, Heard.Count(n => GameSounds.CheerUps.Any(c => c.Name == n)));

@@ -176,7 +176,7 @@ public class RateUsTests
 
         Assert.Empty(host.Urls.Opened);
         Assert.Equal(1, settings.Values["IsWeRated"]);
-        Assert.Equal(RateUsLayout.Thanks, host.Object("Rate Us Thanks Text").GetComponent<Engine.Interface.Text>()!.Value);
+        Assert.Equal(RateUsLayout.Thanks.English, host.Object("Rate Us Thanks Text").GetComponent<Engine.Interface.Text>()!.Value);
         Assert.True(host.Object("Rate Us Thanks").ActiveInHierarchy);
     }
 

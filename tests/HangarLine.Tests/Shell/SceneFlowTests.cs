@@ -89,7 +89,7 @@ public class SceneFlowTests
         while (bar.FillAmount < 1f)
         {
             host.Step();
-            Assert.Equal(LoadingScene.PercentText(bar.FillAmount), loading.percentageText!.Value);
+            Assert.Equal(LoadingPercents.Of(host.Game, bar.FillAmount), loading.percentageText!.Value);
         }
 
         Assert.Equal("Loading: 100%", loading.percentageText!.Value);
@@ -140,8 +140,9 @@ public class SceneFlowTests
     [InlineData(1f, "Loading: 100%")]
     public void ThePercentageIsTheFillInWholePercentHalvesRoundedUp(float fill, string text)
     {
-        Assert.Equal(text, LoadingScene.PercentText(fill));
-        Assert.Same(LoadingScene.PercentText(fill), LoadingScene.PercentText(fill));
+        var game = ShellHost.StartLoading(JigsawStation.Scene.Number).Game;
+        Assert.Equal(text, LoadingPercents.Of(game, fill));
+        Assert.Same(LoadingPercents.Of(game, fill), LoadingPercents.Of(game, fill));
     }
 
     public static TheoryData<string, int, string> SceneChanges => new()
@@ -169,7 +170,7 @@ public class SceneFlowTests
         }
 
         Assert.Equal(to, host.ActiveScene());
-        Assert.DoesNotContain(host.Renderer.Texts, t => t.Text is ExitPopUpLayout.Question or RateUsLayout.Question);
+        Assert.DoesNotContain(host.Renderer.Texts, t => t.Text == ExitPopUpLayout.Question.English || t.Text == RateUsLayout.Question.English);
         var window = host.Game.Camera.WindowSize;
         Assert.Contains(host.Renderer.Rectangles, r => r.Color.A > 0.95f && r.Rect.Width >= window.X && r.Rect.Height >= window.Y);
     }

@@ -1,3 +1,5 @@
+using HangarLine.Words;
+
 namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
@@ -12,6 +14,8 @@ internal sealed class LinuxSystem : IDesktopSystem
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => DisplayProbe.ScreenSize(environment("DISPLAY"));
 
     public IWindowExposure? WatchExposure(Func<string, string?> environment) => WindowExposure.Open(environment("DISPLAY"));
+
+    public IReadOnlyList<string> UserLanguages(Func<string, string?> environment) => LanguageCode.FromEnvironment(environment);
 
     public IUserFolders Folders { get; } = XdgFolders.OfThisUser();
 

@@ -13,6 +13,8 @@ internal sealed class MacSystem : IDesktopSystem
 
     public IWindowExposure? WatchExposure(Func<string, string?> environment) => null;
 
+    public IReadOnlyList<string> UserLanguages(Func<string, string?> environment) => MacLanguages.Preferred();
+
     public IUserFolders Folders { get; } = new MacFolders(Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     public IFileQueries Files { get; } = new MacFileQueries();

@@ -13,6 +13,8 @@ internal sealed class WindowsSystem : IDesktopSystem
 
     public IWindowExposure? WatchExposure(Func<string, string?> environment) => null;
 
+    public IReadOnlyList<string> UserLanguages(Func<string, string?> environment) => WindowsLanguages.Preferred();
+
     public IUserFolders Folders { get; } = new WindowsFolders(folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify));
 
     public IFileQueries Files { get; } = new WindowsFileQueries();
