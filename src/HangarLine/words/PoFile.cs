@@ -194,6 +194,8 @@ public sealed class PoFile
                     case "msgstr" when id is not null && translation is null:
                     case var plural when plural.StartsWith("msgstr[", StringComparison.Ordinal) && id is not null:
                         break;
+                    case "msgctxt" or "msgid" when id is not null:
+                        throw new PoFormatException($"line {EntryLine}: \"{id}\" has no msgstr");
                     default:
                         throw new PoFormatException($"line {number}: '{keyword}' is not expected here");
                 }

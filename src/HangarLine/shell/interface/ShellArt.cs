@@ -21,6 +21,7 @@ public static class ShellArt
     public static readonly Sprite SpeakerButton = Art("speaker_button");
     public static readonly Sprite SpeakerOn = Art("speaker_on");
     public static readonly Sprite SpeakerOff = Art("speaker_off");
+    public static readonly Sprite LanguageButton = Art("language_button");
     public static readonly Sprite MuteSign = Art("mute_sign");
     public static readonly Sprite GoOnFrame = Art("go_on_button");
     public static readonly Sprite GoOnArrow = Art("go_on_arrow");

@@ -68,7 +68,8 @@ public static class MainMenuScene
         // A classroom's game has no way out for the child: no door at all.
         menu.exit = game.Run.Classroom ? null : ShellButton.Add(game, canvas, "Exit Button", ShellArt.ExitButton, UiPlace.From(0, 0, 1f, 1f, 1.4f, 1.4f), exitPopUp.ShowPopUp).Owner;
         var speaker = AddSoundButton(game, canvas);
-        exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.goOnButton, menu.ppButton, menu.exit, speaker }.OfType<SceneObject>().ToArray();
+        var language = LanguagePickerLayout.Add(game, canvas);
+        exitPopUp.arrayOfButtonsToHide = new[] { menu.playButton, menu.goOnButton, menu.ppButton, menu.exit, speaker, language }.OfType<SceneObject>().ToArray();
 
         menu.privacyPolicy = AddPrivacyPanel(game, menu);
         exitPopUp.pp_Page = menu.privacyPolicy;

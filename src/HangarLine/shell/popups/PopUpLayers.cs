@@ -7,6 +7,8 @@ namespace HangarLine.Shell.PopUps;
 public static class PopUpLayers
 {
     public const int PrivacyPanel = 50;
+    public const int LanguageVeil = 60;
+    public const int LanguageList = 61;
     public const int RateUsVeil = 150;
     public const int RateUsPanel = 151;
     public const int GateVeil = 1050;
