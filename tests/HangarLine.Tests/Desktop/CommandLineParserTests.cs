@@ -41,6 +41,8 @@ public class CommandLineParserTests
         { "--speed=0.25", new LaunchOptions { Speed = 0.25 } },
         { "--speed 8", new LaunchOptions { Speed = 8 } },
         { "--speed 1.5", new LaunchOptions { Speed = 1.5 } },
+        { "--language it", new LaunchOptions { Language = "it" } },
+        { "--language=de", new LaunchOptions { Language = "de" } },
     };
 
     [Theory]
@@ -78,6 +80,8 @@ public class CommandLineParserTests
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--mute=yes", "--mute takes no value")]
     [InlineData("--speed", "--speed takes a number from 0.25 to 8, e.g. 4")]
+    [InlineData("--language", "--language needs a language code")]
+    [InlineData("--language --mute", "--language needs a language code")]
     [InlineData("--speed --autoplay", "--speed takes a number from 0.25 to 8")]
     [InlineData("--speed 0", "--speed takes a number from 0.25 to 8")]
     [InlineData("--speed 0.1", "--speed takes a number from 0.25 to 8")]

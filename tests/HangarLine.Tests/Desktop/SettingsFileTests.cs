@@ -1,6 +1,7 @@
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Platform;
+using HangarLine.Words;
 
 namespace HangarLine.Tests.Desktop;
 
@@ -24,6 +25,33 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(values, new SettingsFile(path, log).Load());
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void The_language_is_written_as_its_code_and_read_back()
+    {
+        Assert.True(LanguageSetting.TryPack("ca", out var catalan));
+
+        new SettingsFile(SettingsPath, log).Save(new Dictionary<string, int> { [LanguageSetting.Key] = catalan, ["Sound"] = 1 });
+
+        Assert.Contains("\"Language\": \"ca\"", File.ReadAllText(SettingsPath));
+        Assert.Equal(catalan, new SettingsFile(SettingsPath, log).Load()[LanguageSetting.Key]);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"Language\": \"Italiano\", \"Sound\": 1}")]
+    [InlineData("{\"Language\": \"\", \"Sound\": 1}")]
+    public void A_language_that_is_no_code_is_left_for_the_game_to_say_and_the_file_is_kept(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var loaded = new SettingsFile(SettingsPath, log).Load();
+
+        Assert.Equal(LanguageSetting.Unreadable, loaded[LanguageSetting.Key]);
+        Assert.Equal(1, loaded["Sound"]);
+        Assert.True(File.Exists(SettingsPath));
         Assert.Empty(log.Lines);
     }
 

@@ -23,9 +23,9 @@ internal static class ShellHost
     public static HeadlessHost StartMenu(MemorySettingsStore? settings = null, bool online = true) =>
         Start(Menu, settings ?? Settings(("AdsPopUp", 1), ("IsWeRated", 1)), online);
 
-    public static HeadlessHost Start(string scene, MemorySettingsStore? settings = null, bool online = true)
+    public static HeadlessHost Start(string scene, MemorySettingsStore? settings = null, bool online = true, GameOptions? options = null)
     {
-        var host = GameHarness.Start(scene, settings: settings);
+        var host = GameHarness.Start(scene, settings: settings, options: options);
         host.Network.Reachability = online ? Engine.Platform.NetworkReachability.LocalArea : Engine.Platform.NetworkReachability.NotReachable;
         return host;
     }
