@@ -42,9 +42,13 @@ xgettext --language=C# --from-code=UTF-8 --keyword --keyword=Phrase:1,1t --keywo
 # places ({0}, {1}, ...) of a text in its translation. Many of these texts are read by young children:
 # short, warm words, and the same praise words as the game's voices say.
 #
+#, fuzzy
 msgid ""
 msgstr ""
 "Project-Id-Version: Hangar Line\n"
+"PO-Revision-Date: YEAR-MO-DA HO:MI+ZONE\n"
+"Last-Translator: FULL NAME <EMAIL@ADDRESS>\n"
+"Language-Team: LANGUAGE <LL@li.org>\n"
 "Language: \n"
 "MIME-Version: 1.0\n"
 "Content-Type: text/plain; charset=UTF-8\n"

@@ -17,7 +17,7 @@ internal static class LanguagePickerLayout
 
     private const float ColumnSpacing = 5.4f;
     private const float RowSpacing = 1.55f;
-    private const float FirstRowY = 1.05f;
+    private const float FirstRowY = 0.8f;
 
     /// <summary>The picker with its hidden list; the language button it returns sits on the menu's canvas.</summary>
     public static SceneObject Add(GameRuntime game, SceneObject canvas)
