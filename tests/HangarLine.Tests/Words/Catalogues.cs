@@ -43,6 +43,12 @@ internal static class Catalogues
     /// <summary>A catalogue source holding the given files' texts, by code.</summary>
     public static ICatalogueSource Source(params (string Code, string Text)[] files) => new Fixed(files.ToDictionary(f => f.Code, f => Encoding.UTF8.GetBytes(f.Text)));
 
+    /// <summary>A language's catalogue as a test plays it: the committed one where there is one, else a made-up one of every text.</summary>
+    public static string ForTest(string code) => Committed.TryGetValue(code, out var path) ? File.ReadAllText(path) : MarkedText(code);
+
+    /// <summary>Catalogues of every shipped language but English, as tests play them (<see cref="ForTest"/>).</summary>
+    public static ICatalogueSource AsTested() => Source(Languages.Shipped.Skip(1).Select(l => (l.Code, ForTest(l.Code))).ToArray());
+
     /// <summary>Made-up catalogues of every text for every shipped language but English.</summary>
     public static ICatalogueSource AllMarked() => Source(Languages.Shipped.Skip(1).Select(l => (l.Code, MarkedText(l.Code))).ToArray());
 

@@ -7,23 +7,26 @@ using HangarLine.Words;
 namespace HangarLine.Tests.Words;
 
 /// <summary>
-/// The robot plays the whole line, menu to flight and back, in a language: every text on screen in every scene
-/// (hints and their changes, praise, captions, ads) is that language's, and in English every text on screen is
-/// one of the template's, so that no text the player sees escapes the translators.
+/// The robot plays the whole line, menu to flight and back, in each language: every text on screen in every scene
+/// (hints and their changes, praise, captions, ads) is one of that language's catalogue (the committed one, or
+/// where none is committed yet a made-up one that marks every text), and in English one of the template's, so
+/// that no text the player sees escapes the translators.
 /// </summary>
 public sealed partial class LanguageOnTheLineTests
 {
     private const int CheckEvery = 10;
     private const int MostFrames = 60 * 60 * 15;
 
+    public static TheoryData<string> Codes => new(Languages.Shipped.Select(l => l.Code));
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
+    [MemberData(nameof(Codes))]
     public void Every_text_on_screen_along_the_line_is_in_the_language_played(string code)
     {
-        var host = new HeadlessHost(3, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 3, Autoplay = true, Language = code, Catalogues = Catalogues.AllMarked() }));
+        var host = new HeadlessHost(3, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 3, Autoplay = true, Language = code, Catalogues = Catalogues.AsTested() }));
         host.Game.LoadSceneNow(HangarLineGame.FirstScene);
-        var known = Catalogues.Template.Entries.Select(e => Shown(code == "en" ? e.Id : Catalogues.Marked(code, e.Id))).ToList();
+        var catalogue = code == "en" ? Catalogue.English : Catalogue.From(PoFile.Parse(Catalogues.ForTest(code)));
+        var known = Catalogues.Template.Entries.Select(e => Shown(catalogue.Translate(new Phrase(e.Id, e.Context)))).ToList();
         var scenesWithTexts = new HashSet<string>();
         var strays = new SortedSet<string>();
         var flown = false;
