@@ -22,10 +22,13 @@ public sealed class LoadingPercents
     {
         if (madeFor != words.Version)
         {
-            texts = Enumerable.Range(0, 101).Select(p => words.Format(Caption, p)).ToArray();
+            texts = Make(words);
             madeFor = words.Version;
         }
 
         return texts[(int)MathF.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero)];
     }
+
+    // Apart from Text, whose every call would otherwise make the closure over the words.
+    private static string[] Make(GameWords words) => Enumerable.Range(0, 101).Select(p => words.Format(Caption, p)).ToArray();
 }
