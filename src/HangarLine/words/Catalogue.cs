@@ -32,7 +32,4 @@ public sealed class Catalogue
 
     /// <summary>The phrase in this language, or its English where it has no translation.</summary>
     public string Translate(Phrase phrase) => translations.GetValueOrDefault((phrase.Context, phrase.English), phrase.English);
-
-    /// <summary>Whether the phrase has a translation of its own here.</summary>
-    public bool Translates(Phrase phrase) => translations.ContainsKey((phrase.Context, phrase.English));
 }

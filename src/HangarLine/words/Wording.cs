@@ -14,9 +14,6 @@ public sealed class Wording : Component, IFollowsLanguage
     private Phrase[] words = [];
     private Action<Text>? fit;
 
-    /// <summary>The English phrase the text shows in the game's language.</summary>
-    public Phrase Phrase => phrase;
-
     /// <summary>Makes the text say a phrase; <paramref name="fitted"/> runs after each writing, for what is sized to the words.</summary>
     public void Say(Phrase said, Phrase[]? filling = null, Action<Text>? fitted = null)
     {
