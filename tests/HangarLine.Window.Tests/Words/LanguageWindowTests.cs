@@ -2,6 +2,7 @@ using System.Globalization;
 using HangarLine.Shell.Flow;
 using HangarLine.Tests.Support;
 using HangarLine.Window.Tests.Autoplay;
+using HangarLine.Window.Tests.Display;
 using HangarLine.Words;
 
 namespace HangarLine.Window.Tests.Words;
@@ -49,7 +50,7 @@ public sealed class LanguageWindowTests : IDisposable
         var settings = folder.File("settings.json");
         File.WriteAllText(settings, "{ \"AdsPopUp\": 1, \"IsWeRated\": 1 }");
         var run = display.Start(["--language", code, "--size", $"{width}x{height}", "--autoplay", "--speed", Speed.ToString(CultureInfo.InvariantCulture),
-            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshots", shots, "--screenshot-every", "120", "--mute", "--offline", "--seed", "1", "--settings", settings],
+            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshots", shots, "--screenshot-every", "45", "--mute", "--offline", "--seed", "1", "--settings", settings],
             patience: TimeSpan.FromSeconds(Frames / 15.0 + 60));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
@@ -62,7 +63,11 @@ public sealed class LanguageWindowTests : IDisposable
 
         foreach (var scene in Line.Scenes.Take(3))
         {
-            Assert.True(Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(scene)}.png").Length > 0, $"no screenshot of {scene.Name} in {shots}");
+            var pictures = Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(scene)}.png").Order(StringComparer.Ordinal).ToArray();
+            Assert.True(pictures.Length > 0, $"no screenshot of {scene.Name} in {shots}");
+
+            // The first and last come as the scene uncovers and covers itself; the one between shows it for a person to look at.
+            ScenePicture.AssertShowsSomething(pictures[pictures.Length / 2]);
         }
     }
 }
