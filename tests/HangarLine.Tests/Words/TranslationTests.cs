@@ -34,6 +34,41 @@ public sealed class TranslationTests
         Assert.Empty(TranslationCheck.Problems(code, bytes));
     }
 
+    /// <summary>What the voices say for "Hooray!" and "Well done!" in each language, which the praise on screen begins with too.</summary>
+    private static readonly Dictionary<string, (string Hooray, string WellDone)> SpokenPraise = new()
+    {
+        ["it"] = ("Evviva!", "Ben fatto!"),
+        ["ca"] = ("Visca!", "Ben fet!"),
+        ["cs"] = ("Hurá!", "Výborně!"),
+        ["fi"] = ("Hurraa!", "Hyvin tehty!"),
+        ["ru"] = ("Ура!", "Молодец!"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Praise_on_screen_begins_with_the_words_the_voice_says(string file)
+    {
+        var (code, text) = file == "made-up it" ? ("it", MadeUpPraise()) : (file, File.ReadAllText(Catalogues.Committed[file]));
+        var catalogue = Catalogue.From(PoFile.Parse(text));
+        var (hooray, wellDone) = SpokenPraise[code];
+
+        foreach (var entry in Catalogues.Template.Entries)
+        {
+            var shown = catalogue.Translate(new Phrase(entry.Id, entry.Context));
+            if (entry.Id.StartsWith("Hooray!", StringComparison.Ordinal))
+            {
+                Assert.True(shown.StartsWith(hooray, StringComparison.Ordinal), $"\"{shown}\" does not begin with {hooray}");
+            }
+            else if (entry.Id.StartsWith("Well done!", StringComparison.Ordinal))
+            {
+                Assert.True(shown.StartsWith(wellDone, StringComparison.Ordinal), $"\"{shown}\" does not begin with {wellDone}");
+            }
+        }
+    }
+
+    /// <summary>The made-up catalogue with its praise begun as the voices begin theirs.</summary>
+    private static string MadeUpPraise() => Catalogues.MarkedText("it").Replace("it: Hooray!", "Evviva!").Replace("it: Well done!", "Ben fatto!");
+
     [Fact]
     public void Every_committed_catalogue_is_a_shipped_language()
     {
