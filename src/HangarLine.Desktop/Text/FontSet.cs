@@ -1,159 +1,178 @@
+using System.Diagnostics;
 using HangarLine.Engine.Platform;
 using Raylib_cs;
 
 namespace HangarLine.Desktop.Text;
 
+/// <summary>What a text finds for one of its letters.</summary>
+internal enum GlyphLookup
+{
+    Found,
+
+    /// <summary>The letter's atlas is being drawn; it arrives at the start of a later frame.</summary>
+    Waiting,
+
+    /// <summary>Neither the letter nor the fallback can be drawn: nothing will come.</summary>
+    None,
+}
+
 /// <summary>
-/// The game's font at a few sizes (each size is drawn from the atlas closest above it, so text stays
-/// crisp), or raylib's built-in font when the font file is missing or broken. Atlases are premultiplied like the art.
+/// The game's font on the graphics card: an atlas for each range of letters at each of a few sizes, each
+/// drawn on a worker the first time a text needs one of its letters at that size and uploaded at the
+/// start of a later frame, so that no frame waits for it (text is drawn from the atlas closest above its
+/// size, so it stays crisp). English text never builds the atlases of other alphabets, and a window
+/// whose text is small never builds the largest.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] AtlasSizes = [32, 64, 128];
-    private readonly Font[] fonts;
-    private readonly bool ownsFonts;
 
-    private FontSet(Font[] fonts, bool ownsFonts)
+    private readonly FontFace face;
+    private readonly ILogSink log;
+    private readonly Atlas?[,] atlases;
+    private readonly Task<AtlasPicture>?[,] drawing;
+    private int waiting;
+
+    public FontSet(FontFace face, ILogSink log)
     {
-        this.fonts = fonts;
-        this.ownsFonts = ownsFonts;
+        this.face = face;
+        this.log = log;
+        atlases = new Atlas?[AtlasSizes.Length, GlyphRange.All.Length];
+        drawing = new Task<AtlasPicture>?[AtlasSizes.Length, GlyphRange.All.Length];
     }
 
-    /// <summary>Loads the font file at every atlas size, falling back to the built-in font.</summary>
-    public static FontSet Load(string fontFile, ILogSink log)
-    {
-        if (File.Exists(fontFile))
-        {
-            var codepoints = Codepoints();
-            var loaded = new Font[AtlasSizes.Length];
-            for (var i = 0; i < AtlasSizes.Length; i++)
-            {
-                loaded[i] = Raylib.LoadFontEx(fontFile, AtlasSizes[i], codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(loaded[i]) || loaded[i].GlyphCount == 0)
-                {
-                    for (var j = 0; j <= i; j++)
-                    {
-                        Raylib.UnloadFont(loaded[j]);
-                    }
+    public FontFace Face => face;
 
-                    loaded = null;
-                    break;
-                }
+    /// <summary>Bytes of texture memory the atlases built so far take.</summary>
+    public long TextureBytes { get; private set; }
 
-                PremultiplyAtlas(ref loaded[i], unloadOld: true);
-                ReleaseGlyphImages(loaded[i]);
-            }
+    /// <summary>True while an atlas asked for has not arrived: frames must go on to upload it.</summary>
+    public bool IsBusy => waiting > 0;
 
-            if (loaded is not null)
-            {
-                return new FontSet(loaded, ownsFonts: true);
-            }
+    /// <summary>Opens the font file (or the system's default face) for atlases made as text asks for them.</summary>
+    public static FontSet Load(string fontFile, ILogSink log) => new(FontFace.Load(fontFile, log), log);
 
-            log.Write(LogLevel.Warning, $"The font {fontFile} could not be loaded; text uses the built-in font.");
-        }
-        else
-        {
-            log.Write(LogLevel.Warning, $"The game's font {fontFile} is missing; text uses the built-in font.");
-        }
-
-        var builtIn = Raylib.GetFontDefault();
-        PremultiplyAtlas(ref builtIn, unloadOld: false);
-        return new FontSet([builtIn], ownsFonts: false);
-    }
-
-    /// <summary>The font to draw text of a pixel size with: the smallest atlas at least that large, else the largest.</summary>
-    public Font FontFor(float size)
-    {
-        for (var i = 0; i < fonts.Length; i++)
-        {
-            if (fonts[i].BaseSize >= size)
-            {
-                return fonts[i];
-            }
-        }
-
-        return fonts[^1];
-    }
-
-    /// <summary>How far a codepoint moves the pen, in pixels, at a size.</summary>
-    public unsafe float Advance(Font font, int codepoint, float size)
-    {
-        var index = Raylib.GetGlyphIndex(font, codepoint);
-        var advance = font.Glyphs[index].AdvanceX;
-        var width = advance != 0 ? advance : font.Recs[index].Width;
-        return width * size / font.BaseSize;
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c <= 255; c++)
-        {
-            list.Add(c);
-        }
-
-        // Typographic punctuation that friendly game text tends to use.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC]);
-        return list.ToArray();
-    }
+    private sealed record Atlas(Texture2D Texture, IReadOnlyDictionary<int, AtlasGlyph> Glyphs, int Size);
 
     /// <summary>
-    /// Raylib's atlases are white with coverage in alpha; the renderer blends premultiplied colour, so
-    /// the grey becomes the coverage too. The atlas stays two bytes a pixel (grey and alpha): the
-    /// graphics card reads it as that grey in red, green and blue.
+    /// The atlas and place of a letter for text of <paramref name="size"/> pixels; a letter the face lacks
+    /// gives the fallback's.
     /// </summary>
-    private static unsafe void PremultiplyAtlas(ref Font font, bool unloadOld)
+    public GlyphLookup TryGlyph(int codepoint, float size, out Texture2D texture, out AtlasGlyph glyph, out float atlasSize)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+        (texture, glyph, atlasSize) = (default, default, 0f);
+        var range = face.RangeOf(codepoint) ?? face.RangeOf(FontFace.Fallback);
+        if (range is null)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            return GlyphLookup.None;
         }
 
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
-        for (var i = 0; i < pixels.Length; i += 2)
+        var (sizeIndex, rangeIndex) = (SizeIndexFor(size), Array.IndexOf(GlyphRange.All, range));
+        if (atlases[sizeIndex, rangeIndex] is not { } atlas)
         {
-            pixels[i] = pixels[i + 1];
+            Ask(sizeIndex, rangeIndex);
+            return drawing[sizeIndex, rangeIndex] is null ? GlyphLookup.None : GlyphLookup.Waiting;
         }
 
-        var premultiplied = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(premultiplied, TextureFilter.Bilinear);
-        if (unloadOld)
-        {
-            Raylib.UnloadTexture(font.Texture);
-        }
-
-        font.Texture = premultiplied;
+        texture = atlas.Texture;
+        atlasSize = atlas.Size;
+        return atlas.Glyphs.TryGetValue(codepoint, out glyph) || atlas.Glyphs.TryGetValue(FontFace.Fallback, out glyph)
+            ? GlyphLookup.Found
+            : GlyphLookup.None;
     }
 
-    /// <summary>Text is drawn from the atlas alone; raylib's copy of every glyph's picture is not needed.</summary>
-    private static unsafe void ReleaseGlyphImages(Font font)
+    private static int SizeIndexFor(float size)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < AtlasSizes.Length - 1; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            if (AtlasSizes[i] >= size)
+            {
+                return i;
+            }
         }
+
+        return AtlasSizes.Length - 1;
+    }
+
+    private void Ask(int sizeIndex, int rangeIndex)
+    {
+        if (drawing[sizeIndex, rangeIndex] is not null)
+        {
+            return;
+        }
+
+        var (range, size) = (GlyphRange.All[rangeIndex], AtlasSizes[sizeIndex]);
+        drawing[sizeIndex, rangeIndex] = Task.Run(() => AtlasPicture.Render(face, range, size));
+        waiting++;
+    }
+
+    /// <summary>Uploads the atlases the worker has finished; call at the start of a frame.</summary>
+    public void UploadFinished()
+    {
+        if (waiting == 0)
+        {
+            return;
+        }
+
+        for (var s = 0; s < AtlasSizes.Length; s++)
+        {
+            for (var r = 0; r < GlyphRange.All.Length; r++)
+            {
+                if (atlases[s, r] is null && drawing[s, r] is { IsCompleted: true } done)
+                {
+                    waiting--;
+                    Receive(done, s, r);
+                }
+            }
+        }
+    }
+
+    private void Receive(Task<AtlasPicture> done, int sizeIndex, int rangeIndex)
+    {
+        var name = $"{GlyphRange.All[rangeIndex].Name} letters at {AtlasSizes[sizeIndex]} px";
+        if (!done.IsCompletedSuccessfully)
+        {
+            // Left marked as drawn, so it is not asked for again: its letters are not drawn.
+            log.Write(LogLevel.Error, $"The font's {name} could not be drawn: {done.Exception?.GetBaseException().Message}");
+            atlases[sizeIndex, rangeIndex] = new Atlas(default, new Dictionary<int, AtlasGlyph>(), AtlasSizes[sizeIndex]);
+            return;
+        }
+
+        var picture = done.Result;
+        var clock = Stopwatch.StartNew();
+        var texture = Upload(picture);
+        TextureBytes += picture.Bytes;
+        atlases[sizeIndex, rangeIndex] = new Atlas(texture, picture.Glyphs, picture.Size);
+        if (DebugSwitch.IsOn)
+        {
+            log.Write(LogLevel.Info, $"Font atlas of the {name}: {picture.Width}x{picture.Height}, {picture.Bytes / 1024} KB " +
+                $"({TextureBytes / 1024} KB in all), drawn in {picture.DrawingTime.TotalMilliseconds:F1} ms, uploaded in {clock.Elapsed.TotalMilliseconds:F1} ms.");
+        }
+    }
+
+    private static unsafe Texture2D Upload(AtlasPicture picture)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var font in fonts)
+        foreach (var atlas in atlases)
         {
-            if (ownsFonts)
+            if (atlas is not null && atlas.Texture.Id != 0)
             {
-                Raylib.UnloadFont(font);
-            }
-            else
-            {
-                Raylib.UnloadTexture(font.Texture);
+                Raylib.UnloadTexture(atlas.Texture);
             }
         }
+
+        face.Dispose();
     }
 }

@@ -7,10 +7,15 @@ namespace HangarLine.Desktop.Text;
 /// </summary>
 internal sealed class TextLayout
 {
-    private TextLayout(PlacedGlyph[] glyphs, float[] lineWidths)
+    private TextLayout(PlacedGlyph[] glyphs, float[] lineWidths, float widestWord)
     {
         Glyphs = glyphs;
         LineWidths = lineWidths;
+        WidestWord = widestWord;
+        foreach (var width in lineWidths)
+        {
+            WidestLine = MathF.Max(WidestLine, width);
+        }
     }
 
     /// <summary>A glyph to draw: its codepoint, its left edge from the start of its line (pixels), and its line.</summary>
@@ -23,6 +28,11 @@ internal sealed class TextLayout
 
     public int LineCount => LineWidths.Length;
 
+    public float WidestLine { get; }
+
+    /// <summary>Width of the widest word: past the wrapping width, that word was broken between letters.</summary>
+    public float WidestWord { get; }
+
     /// <summary>Lays out text whose glyphs advance by <paramref name="advance"/> pixels; no wrapping when the width is 0 or less.</summary>
     public static TextLayout Build(string text, float wrapWidth, Func<int, float> advance)
     {
@@ -33,6 +43,7 @@ internal sealed class TextLayout
         }
 
         var builder = new Builder(wrapWidth);
+        var widestWord = 0f;
         var i = 0;
         while (i < codepoints.Count)
         {
@@ -56,6 +67,7 @@ internal sealed class TextLayout
                     wordWidth += advance(codepoints[end++]);
                 }
 
+                widestWord = MathF.Max(widestWord, wordWidth);
                 builder.StartWord(wordWidth);
                 for (; i < end; i++)
                 {
@@ -64,7 +76,7 @@ internal sealed class TextLayout
             }
         }
 
-        return builder.Finish();
+        return builder.Finish(widestWord);
     }
 
     private sealed class Builder
@@ -112,10 +124,10 @@ internal sealed class TextLayout
             pendingSpace = 0f;
         }
 
-        public TextLayout Finish()
+        public TextLayout Finish(float widestWord)
         {
             lineWidths.Add(x);
-            return new TextLayout(glyphs.ToArray(), lineWidths.ToArray());
+            return new TextLayout(glyphs.ToArray(), lineWidths.ToArray(), widestWord);
         }
     }
 }
