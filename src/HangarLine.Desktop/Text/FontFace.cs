@@ -104,6 +104,9 @@ internal sealed class FontFace : IDisposable
     /// <summary>True when the face draws the letter itself.</summary>
     public bool Draws(int codepoint) => advances.ContainsKey(codepoint);
 
+    /// <summary>The letter drawn for a codepoint: itself, or <see cref="Fallback"/> where the face lacks it.</summary>
+    public int Shown(int codepoint) => Draws(codepoint) ? codepoint : Fallback;
+
     /// <summary>The range whose atlas holds the letter, when the face draws it.</summary>
     public GlyphRange? RangeOf(int codepoint) => rangeOf.GetValueOrDefault(codepoint);
 

@@ -61,8 +61,8 @@ internal sealed class FontSet : IDisposable
     public GlyphLookup TryGlyph(int codepoint, float size, out Texture2D texture, out AtlasGlyph glyph, out float atlasSize)
     {
         (texture, glyph, atlasSize) = (default, default, 0f);
-        var range = face.RangeOf(codepoint) ?? face.RangeOf(FontFace.Fallback);
-        if (range is null)
+        codepoint = face.Shown(codepoint);
+        if (face.RangeOf(codepoint) is not { } range)
         {
             return GlyphLookup.None;
         }
@@ -76,9 +76,7 @@ internal sealed class FontSet : IDisposable
 
         texture = atlas.Texture;
         atlasSize = atlas.Size;
-        return atlas.Glyphs.TryGetValue(codepoint, out glyph) || atlas.Glyphs.TryGetValue(FontFace.Fallback, out glyph)
-            ? GlyphLookup.Found
-            : GlyphLookup.None;
+        return atlas.Glyphs.TryGetValue(codepoint, out glyph) ? GlyphLookup.Found : GlyphLookup.None;
     }
 
     private static int SizeIndexFor(float size)
