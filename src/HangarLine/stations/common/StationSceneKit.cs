@@ -54,7 +54,9 @@ public static class StationSceneKit
     {
         var size = new Vector2(Math.Min(11f, 0.62f * line.Length * 0.55f + 1.2f), hint.Size.Y);
         hint.Value = line;
-        hint.Size = size;
+
+        // The line keeps off the pill's rounded ends: a long one is drawn smaller before it reaches the rim.
+        hint.Size = size with { X = size.X - 0.5f * size.Y };
         if (hint.Owner.GetComponent<Image>() is { } pill)
         {
             pill.Size = size;
