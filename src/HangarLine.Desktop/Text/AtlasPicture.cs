@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace HangarLine.Desktop.Text;
@@ -9,22 +10,25 @@ internal readonly record struct AtlasGlyph(int X, int Y, int Width, int Height, 
 /// <summary>
 /// The letters of one range drawn at one pixel size and packed tightly in rows, tallest first, into a
 /// picture only as large as they need. Every pixel is two bytes, both the letter's coverage: grey and
-/// alpha, premultiplied as the renderer blends.
+/// alpha, premultiplied as the renderer blends. The pixels are held outside the managed heap and given
+/// back on <see cref="Dispose"/>, once they are on the graphics card, so they do not linger in memory.
 /// </summary>
-internal sealed class AtlasPicture
+internal sealed unsafe class AtlasPicture : IDisposable
 {
     /// <summary>Clear pixels around each letter, so that smoothing never picks up a neighbour.</summary>
     private const int Padding = 1;
 
     private const int Gap = 1;
 
-    private AtlasPicture(int size, int width, int height, byte[] pixels, Dictionary<int, AtlasGlyph> glyphs, TimeSpan drawingTime)
+    private byte* pixels;
+
+    private AtlasPicture(int size, int width, int height, byte* pixels, Dictionary<int, AtlasGlyph> glyphs, TimeSpan drawingTime)
     {
         DrawingTime = drawingTime;
         Size = size;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
         Glyphs = glyphs;
     }
 
@@ -35,8 +39,11 @@ internal sealed class AtlasPicture
 
     public int Height { get; }
 
-    /// <summary>Grey and alpha for each pixel, row by row.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Grey and alpha for each pixel, row by row; for as long as the picture is not disposed.</summary>
+    public ReadOnlySpan<byte> Pixels => new(pixels, checked((int)Bytes));
+
+    /// <summary>The pixels' address, for uploading them.</summary>
+    public void* Data => pixels;
 
     public IReadOnlyDictionary<int, AtlasGlyph> Glyphs { get; }
 
@@ -91,7 +98,11 @@ internal sealed class AtlasPicture
             }
         }
 
-        return new AtlasPicture(size, atlasWidth, atlasHeight, GreyAndAlpha(bitmap), glyphs, clock.Elapsed);
+        var picture = new AtlasPicture(size, atlasWidth, atlasHeight, GreyAndAlpha(bitmap), glyphs, clock.Elapsed);
+
+        // Skia keeps the glyphs it drew in a cache of its own; the atlas holds them now.
+        SKGraphics.PurgeFontCache();
+        return picture;
     }
 
     private readonly record struct Cell(int Codepoint, int Left, int Top, int Width, int Height);
@@ -122,11 +133,11 @@ internal sealed class AtlasPicture
         return (width, y + rowHeight, places);
     }
 
-    private static byte[] GreyAndAlpha(SKBitmap coverage)
+    private static byte* GreyAndAlpha(SKBitmap coverage)
     {
         var alpha = coverage.GetPixelSpan();
         var rowBytes = coverage.RowBytes;
-        var pixels = new byte[coverage.Width * coverage.Height * 2];
+        var pixels = (byte*)NativeMemory.Alloc((nuint)(coverage.Width * coverage.Height * 2));
         for (var row = 0; row < coverage.Height; row++)
         {
             for (var column = 0; column < coverage.Width; column++)
@@ -139,5 +150,11 @@ internal sealed class AtlasPicture
         }
 
         return pixels;
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(pixels);
+        pixels = null;
     }
 }

@@ -136,7 +136,7 @@ internal sealed class FontSet : IDisposable
             return;
         }
 
-        var picture = done.Result;
+        using var picture = done.Result;
         var clock = Stopwatch.StartNew();
         var texture = Upload(picture);
         TextureBytes += picture.Bytes;
@@ -150,13 +150,8 @@ internal sealed class FontSet : IDisposable
 
     private static unsafe Texture2D Upload(AtlasPicture picture)
     {
-        Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
-        {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
+        var image = new Image { Data = picture.Data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
@@ -168,6 +163,17 @@ internal sealed class FontSet : IDisposable
             if (atlas is not null && atlas.Texture.Id != 0)
             {
                 Raylib.UnloadTexture(atlas.Texture);
+            }
+        }
+
+        for (var s = 0; s < AtlasSizes.Length; s++)
+        {
+            for (var r = 0; r < GlyphRange.All.Length; r++)
+            {
+                if (atlases[s, r] is null && drawing[s, r] is { IsCompletedSuccessfully: true } unsent)
+                {
+                    unsent.Result.Dispose();
+                }
             }
         }
 

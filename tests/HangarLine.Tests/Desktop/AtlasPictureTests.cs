@@ -16,7 +16,7 @@ public sealed class AtlasPictureTests
     public void Every_letter_of_the_range_has_its_own_inked_place_in_the_picture(string rangeName, int size)
     {
         var range = GlyphRange.All.Single(r => r.Name == rangeName);
-        var picture = AtlasPicture.Render(GameFace.Instance, range, size);
+        using var picture = AtlasPicture.Render(GameFace.Instance, range, size);
 
         Assert.Equal(range.Codepoints.Order(), picture.Glyphs.Keys.Order());
         var inked = picture.Glyphs.Where(g => g.Value.Width > 0).ToArray();
@@ -39,7 +39,7 @@ public sealed class AtlasPictureTests
     [Fact]
     public void The_picture_is_packed_tightly()
     {
-        var picture = AtlasPicture.Render(GameFace.Instance, GlyphRange.Latin, 128);
+        using var picture = AtlasPicture.Render(GameFace.Instance, GlyphRange.Latin, 128);
         var letters = picture.Glyphs.Values.Sum(g => (long)g.Width * g.Height);
 
         Assert.True(letters > 0.7 * picture.Width * picture.Height, $"letters fill {letters} of {picture.Width}x{picture.Height}");
@@ -49,7 +49,7 @@ public sealed class AtlasPictureTests
     [Fact]
     public void Letters_stand_on_the_baseline_from_the_pen()
     {
-        var picture = AtlasPicture.Render(GameFace.Instance, GlyphRange.Latin, 64);
+        using var picture = AtlasPicture.Render(GameFace.Instance, GlyphRange.Latin, 64);
         var x = picture.Glyphs['x'];
         var p = picture.Glyphs['p'];
         var space = picture.Glyphs[' '];
