@@ -19,13 +19,20 @@ internal enum GlyphLookup
 /// <summary>
 /// The game's font on the graphics card: an atlas for each range of letters at each of a few sizes, each
 /// drawn on a worker the first time a text needs one of its letters at that size and uploaded at the
-/// start of a later frame, so that no frame waits for it (text is drawn from the atlas closest above its
+/// start of a later frame, so that no frame waits for it (text is drawn from the atlas closest to its
 /// size, so it stays crisp). English text never builds the atlases of other alphabets, and a window
-/// whose text is small never builds the largest.
+/// builds only the sizes its text is drawn at.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] AtlasSizes = [32, 64, 128];
+    /// <summary>Half again as large each: text is drawn from the atlas just above its size, at most a third smaller than it was drawn.</summary>
+    private static readonly int[] AtlasSizes = [24, 32, 48, 72, 108, 160];
+
+    /// <summary>
+    /// How much larger than its atlas text may be drawn before the next atlas is made: a tenth, so that a
+    /// title pulsing a little above its size does not build an atlas half again as large for it.
+    /// </summary>
+    private const float MostEnlarged = 1.1f;
 
     private readonly FontFace face;
     private readonly ILogSink log;
@@ -83,7 +90,7 @@ internal sealed class FontSet : IDisposable
     {
         for (var i = 0; i < AtlasSizes.Length - 1; i++)
         {
-            if (AtlasSizes[i] >= size)
+            if (AtlasSizes[i] * MostEnlarged >= size)
             {
                 return i;
             }
