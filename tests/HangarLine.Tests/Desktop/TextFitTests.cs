@@ -76,6 +76,19 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void A_long_compound_with_soft_hyphens_wraps_at_them_and_keeps_its_size()
+    {
+        const string word = "Flug\u00ADzeug\u00ADmontage\u00ADhallen\u00ADschicht\u00ADleiterin";
+        var fitted = new FitCache(Face.Advance).Get(word, new PixelRect(0, 0, 240, 200), 36, wrap: true);
+
+        var lines = fitted.Layout.Glyphs.GroupBy(g => g.Line).Select(line => string.Concat(line.Select(g => char.ConvertFromUtf32(g.Codepoint)))).ToArray();
+        Assert.Equal(1f, fitted.Scale);
+        Assert.True(lines.Length > 1);
+        Assert.All(lines[..^1], line => Assert.EndsWith("-", line));
+        Assert.Equal(word.Replace("\u00AD", ""), string.Concat(lines).Replace("-", ""));
+    }
+
+    [Fact]
     public void A_label_drawn_again_or_grown_with_its_size_allocates_nothing()
     {
         var fits = new FitCache(Face.Advance);
