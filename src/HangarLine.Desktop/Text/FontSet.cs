@@ -137,15 +137,19 @@ internal sealed class FontSet : IDisposable
         var name = $"{GlyphRange.All[rangeIndex].Name} letters at {AtlasSizes[sizeIndex]} px";
         if (!done.IsCompletedSuccessfully)
         {
-            // Left marked as drawn, so it is not asked for again: its letters are not drawn.
-            log.Write(LogLevel.Error, $"The font's {name} could not be drawn: {done.Exception?.GetBaseException().Message}");
-            atlases[sizeIndex, rangeIndex] = new Atlas(default, new Dictionary<int, AtlasGlyph>(), AtlasSizes[sizeIndex]);
+            MarkLost(sizeIndex, rangeIndex, $"The font's {name} could not be drawn: {done.Exception?.GetBaseException().Message}");
             return;
         }
 
         using var picture = done.Result;
         var clock = Stopwatch.StartNew();
         var texture = Upload(picture);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            MarkLost(sizeIndex, rangeIndex, $"The font's {name} could not be put on the graphics card.");
+            return;
+        }
+
         TextureBytes += picture.Bytes;
         atlases[sizeIndex, rangeIndex] = new Atlas(texture, picture.Glyphs, picture.Size);
         if (DebugSwitch.IsOn)
@@ -153,6 +157,13 @@ internal sealed class FontSet : IDisposable
             log.Write(LogLevel.Info, $"Font atlas of the {name}: {picture.Width}x{picture.Height}, {picture.Bytes / 1024} KB " +
                 $"({TextureBytes / 1024} KB in all), drawn in {picture.DrawingTime.TotalMilliseconds:F1} ms, uploaded in {clock.Elapsed.TotalMilliseconds:F1} ms.");
         }
+    }
+
+    /// <summary>An atlas that will never come is kept empty, so that it is not asked for again: its letters are left out.</summary>
+    private void MarkLost(int sizeIndex, int rangeIndex, string problem)
+    {
+        log.Write(LogLevel.Error, problem);
+        atlases[sizeIndex, rangeIndex] = new Atlas(default, new Dictionary<int, AtlasGlyph>(), AtlasSizes[sizeIndex]);
     }
 
     private static unsafe Texture2D Upload(AtlasPicture picture)
