@@ -47,7 +47,7 @@ internal sealed class FrameLoop
         this.screenshots = screenshots;
         this.controls = controls;
         input = new InputActivity(keysAndPointer, keys);
-        rest = new RestGate(game, input, textures, screenshots);
+        rest = new RestGate(game, input, renderer, screenshots);
     }
 
     /// <summary>Writes a line about every frame to the report.</summary>

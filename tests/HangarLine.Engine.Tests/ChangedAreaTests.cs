@@ -38,7 +38,7 @@ public class ChangedAreaTests
             list.BeginInterface();
         }
 
-        list.DrawText(caption, 640, 650, 30, Color4.White, TextAlign.Center, 0);
+        list.DrawText(caption, new PixelRect(340, 630, 600, 40), 30, Color4.White, TextAlign.Center, false);
         list.EndFrame();
     }
 

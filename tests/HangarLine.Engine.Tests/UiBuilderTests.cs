@@ -36,7 +36,8 @@ public class UiBuilderTests
 
         Assert.Equal("Go Label", label.Owner.Name);
         Assert.Same(button.Owner, label.Owner.Parent);
-        Assert.Equal(new PixelRect(80, 35, 40, 20), label.ScreenRect(Reference));
+        // As tall as the button, and off its rounded ends by half its height.
+        Assert.Equal(new PixelRect(85, 35, 30, 20), label.ScreenRect(Reference));
 
         host.Step();
         host.Pointer.Press(host.Game.Camera.Viewport.Center);

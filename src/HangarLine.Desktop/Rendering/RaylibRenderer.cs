@@ -35,6 +35,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int ArtWaiting { get; private set; }
 
+    /// <summary>True while pictures or letters asked for have not reached the graphics card: frames must go on to upload them.</summary>
+    public bool ArtOnItsWay => textures.IsBusy || text.IsBusy;
+
     /// <param name="redrawOnlyChanges">False to redraw the whole window every drawn frame (to measure what the areas save).</param>
     public RaylibRenderer(SpriteTextures textures, TextDrawer text, bool redrawOnlyChanges = true)
     {
@@ -47,7 +50,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// The kept picture is whole once a frame was drawn into it; art still on its way would change
     /// what the same drawing shows, so until it has arrived every frame is drawn whole.
     /// </summary>
-    public bool KeepsPicture => redrawOnlyChanges && kept.IsWhole && !textures.IsBusy;
+    public bool KeepsPicture => redrawOnlyChanges && kept.IsWhole && !ArtOnItsWay;
 
     public void BeginFrame(PixelRect window, PixelRect viewport, Color4 background)
     {
@@ -74,6 +77,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         drawing = true;
         textures.UploadFinished();
+        text.UploadFinished();
         ArtWaiting = 0;
         kept.DrawInto((int)MathF.Round(window.Width), (int)MathF.Round(window.Height));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -188,12 +192,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void DrawText(string value, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth)
+    public void DrawText(string value, PixelRect box, float size, Color4 color, TextAlign align, bool wrap)
     {
         var c = PremultipliedColor.Of(color);
-        if (c.A > 0)
+        if (c.A > 0 && !text.Draw(value, box, size, c, align, wrap))
         {
-            text.Draw(value, anchorX, top, size, c, align, wrapWidth);
+            ArtWaiting++;
         }
     }
 

@@ -253,14 +253,7 @@ internal sealed class FrameDrawer
     {
         Drawn.Add(new DrawnElement(text, rect));
         var size = text.FontSize * unit * MathF.Abs(text.Owner.LossyScale.Y);
-        var anchorX = text.Align switch
-        {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.Right,
-            _ => rect.Center.X,
-        };
-        var top = text.Wrap ? rect.Y : rect.Center.Y - LineCount(text.Value) * size * 0.6f;
-        renderer.DrawText(text.Value, anchorX, top, size, text.Color, text.Align, text.Wrap ? rect.Width : 0f);
+        renderer.DrawText(text.Value, rect, size, text.Color, text.Align, text.Wrap);
     }
 
     private void DrawOverlays(IRenderer renderer, PixelRect window)
@@ -289,20 +282,6 @@ internal sealed class FrameDrawer
                 renderer.DrawSprite(e.Sprite, new SpriteQuad(e.Rect.Center, new Vector2(e.Rect.Width, e.Rect.Height), 0, false, false, e.Color));
             }
         }
-    }
-
-    private static int LineCount(string s)
-    {
-        var n = 1;
-        foreach (var c in s)
-        {
-            if (c == '\n')
-            {
-                n++;
-            }
-        }
-
-        return n;
     }
 
     /// <summary>Insertion sort: stable, and nearly free on the almost sorted list of the previous frame.</summary>

@@ -133,7 +133,7 @@ public sealed class RecordingRenderer : IRenderer
         }
     }
 
-    public void DrawText(string text, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth)
+    public void DrawText(string text, PixelRect box, float size, Color4 color, TextAlign align, bool wrap)
     {
         if (Recording)
         {

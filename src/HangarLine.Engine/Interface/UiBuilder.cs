@@ -41,11 +41,15 @@ public static class UiBuilder
         return button;
     }
 
-    /// <summary>A label written across a button, on a child named after it, raised by <paramref name="lift"/> view units.</summary>
+    /// <summary>
+    /// A label written across a button, on a child named after it, raised by <paramref name="lift"/> view units.
+    /// It keeps off the button's rounded ends: a long label is drawn smaller before it reaches the rim.
+    /// </summary>
     public static Text AddLabel(GameRuntime game, Button button, string label, float fontSize, Color4 color, float lift = 0f)
     {
         var picture = button.Owner.GetComponent<Image>()!;
-        var place = new UiPlace(picture.Anchor, new Vector2(0, lift), picture.Size);
+        var rim = 0.5f * MathF.Min(picture.Size.X, picture.Size.Y);
+        var place = new UiPlace(picture.Anchor, new Vector2(0, lift), picture.Size with { X = picture.Size.X - rim });
         return AddText(game, button.Owner, button.Owner.Name + " Label", label, fontSize, place, color);
     }
 

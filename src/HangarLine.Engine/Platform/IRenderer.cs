@@ -70,8 +70,12 @@ public interface IRenderer
 
     void DrawRectangle(PixelRect rect, Color4 color);
 
-    /// <summary>Draws text with its top edge at <paramref name="top"/>, aligned about <paramref name="anchorX"/>; wraps at a width when it is above 0.</summary>
-    void DrawText(string text, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth);
+    /// <summary>
+    /// Draws text inside its box, <paramref name="size"/> pixels high: aligned left, centred or right, and
+    /// centred up and down unless it wraps at the box's width, when its first line starts at the box's top.
+    /// Text that would not fit is drawn smaller, just small enough to fit: a label never spills out of its box.
+    /// </summary>
+    void DrawText(string text, PixelRect box, float size, Color4 color, TextAlign align, bool wrap);
 
     void EndFrame();
 

@@ -196,35 +196,41 @@ internal sealed class ChangedArea
         return new PixelRect(q.Center.X - halfWidth, q.Center.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
     }
 
+    /// <summary>Text stays inside its box; a line shorter than the box is estimated from its letters.</summary>
     private static PixelRect BoxOf(string text, in TextPlace p)
     {
-        var (lines, longest) = (1, 0);
-        var run = 0;
-        foreach (var ch in text)
+        var box = p.Box;
+        var width = box.Width;
+        var height = box.Height;
+        if (!p.Wrap)
         {
-            if (ch == '\n')
+            var (lines, longest) = (1, 0);
+            var run = 0;
+            foreach (var ch in text)
             {
-                (lines, run) = (lines + 1, 0);
-                continue;
+                if (ch == '\n')
+                {
+                    (lines, run) = (lines + 1, 0);
+                    continue;
+                }
+
+                longest = Math.Max(longest, ++run);
             }
 
-            longest = Math.Max(longest, ++run);
-        }
-
-        var width = longest * p.Size * WidestGlyph;
-        if (p.WrapWidth > 0 && width > p.WrapWidth)
-        {
-            lines += (int)MathF.Ceiling(text.Length * p.Size * WidestGlyph / p.WrapWidth);
-            width = p.WrapWidth;
+            width = MathF.Min(width, longest * p.Size * WidestGlyph);
+            height = MathF.Min(height, lines * LineHeight * p.Size);
         }
 
         var left = p.Align switch
         {
-            TextAlign.Left => p.AnchorX,
-            TextAlign.Right => p.AnchorX - width,
-            _ => p.AnchorX - width * 0.5f,
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - width,
+            _ => box.Center.X - width * 0.5f,
         };
-        return new PixelRect(left - p.Size * 0.5f, p.Top - p.Size * 0.5f, width + p.Size, (lines * LineHeight + 1f) * p.Size);
+        var top = p.Wrap ? box.Y : box.Center.Y - height * 0.5f;
+
+        // Letters reach a little past their advance and their line.
+        return new PixelRect(left - p.Size * 0.5f, top - p.Size * 0.5f, width + p.Size, height + p.Size);
     }
 
     private PixelRect Clip(PixelRect r)

@@ -43,8 +43,8 @@ internal sealed class DrawList : IRenderer
 
     public void DrawRectangle(PixelRect rect, Color4 color) => commands.Add(new DrawCommand(DrawKind.Rectangle) { Rect = rect, Color = color });
 
-    public void DrawText(string text, float anchorX, float top, float size, Color4 color, TextAlign align, float wrapWidth) =>
-        commands.Add(new DrawCommand(DrawKind.Text) { Text = text, Color = color, Place = new TextPlace(anchorX, top, size, align, wrapWidth) });
+    public void DrawText(string text, PixelRect box, float size, Color4 color, TextAlign align, bool wrap) =>
+        commands.Add(new DrawCommand(DrawKind.Text) { Text = text, Color = color, Place = new TextPlace(box, size, align, wrap) });
 
     public void EndFrame()
     {
@@ -96,7 +96,7 @@ internal sealed class DrawList : IRenderer
                     break;
                 case DrawKind.Text:
                     var p = c.Place;
-                    renderer.DrawText(c.Text!, p.AnchorX, p.Top, p.Size, c.Color, p.Align, p.WrapWidth);
+                    renderer.DrawText(c.Text!, p.Box, p.Size, c.Color, p.Align, p.Wrap);
                     break;
             }
         }
@@ -114,7 +114,7 @@ internal enum DrawKind : byte
 }
 
 /// <summary>Where a text is drawn, as <see cref="IRenderer.DrawText"/> is told.</summary>
-internal readonly record struct TextPlace(float AnchorX, float Top, float Size, TextAlign Align, float WrapWidth);
+internal readonly record struct TextPlace(PixelRect Box, float Size, TextAlign Align, bool Wrap);
 
 /// <summary>One thing asked of the renderer; only the fields of its kind are set.</summary>
 internal readonly record struct DrawCommand(DrawKind Kind)

@@ -29,7 +29,14 @@ public class TextLayoutTests
     [InlineData("one   ", 0f, new[] { "one" }, new[] { 30f })]
     [InlineData("", 100f, new[] { "" }, new[] { 0f })]
     [InlineData("a\n\nb", 0f, new[] { "a", "", "b" }, new[] { 10f, 0f, 10f })]
-    public void Lines_break_at_newlines_and_between_words_at_the_width(string text, float width, string[] lines, float[] widths)
+    [InlineData("a\r\nb\tc", 0f, new[] { "a", "bc" }, new[] { 10f, 20f })]
+    [InlineData("Flug\u00ADzeug", 0f, new[] { "Flugzeug" }, new[] { 80f })]
+    [InlineData("Flug\u00ADzeug", 80f, new[] { "Flugzeug" }, new[] { 80f })]
+    [InlineData("Flug\u00ADzeug", 60f, new[] { "Flug-", "zeug" }, new[] { 50f, 40f })]
+    [InlineData("ab Flug\u00ADzeug\u00ADhalle", 90f, new[] { "abFlug-", "zeughalle" }, new[] { 80f, 90f })]
+    [InlineData("ab Flug\u00ADzeug\u00ADhalle", 80f, new[] { "abFlug-", "zeug-", "halle" }, new[] { 80f, 50f, 50f })]
+    [InlineData("Lang\u00ADwort", 30f, new[] { "Lan", "g-", "wor", "t" }, new[] { 30f, 20f, 30f, 10f })]
+    public void Lines_break_at_newlines_between_words_and_at_soft_hyphens_at_the_width(string text, float width, string[] lines, float[] widths)
     {
         var layout = Lay(text, width);
 
@@ -44,6 +51,15 @@ public class TextLayoutTests
 
         Assert.Equal([0f, 10f, 30f, 40f, 0f, 10f], layout.Glyphs.Select(g => g.X));
         Assert.Equal([0, 0, 0, 0, 1, 1], layout.Glyphs.Select(g => g.Line));
+    }
+
+    [Theory]
+    [InlineData("a bbb cc", 30f)]
+    [InlineData("Flug\u00ADzeug\u00ADhal", 50f)]
+    [InlineData("Flugzeug\u00ADhal", 90f)]
+    public void The_widest_word_is_the_widest_piece_no_line_can_break(string text, float widest)
+    {
+        Assert.Equal(widest, Lay(text, 0f).WidestWord);
     }
 
     [Fact]

@@ -144,9 +144,9 @@ public static class MainMenuScene
         var propeller = UiBuilder.AddImage(game, title, "Title Propeller", ShellArt.TitlePropeller, UiPlace.Centre(-3.45f, 0.05f, 2f, 2f)).Owner;
         propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
         propeller.SetActive(false);
-        UiBuilder.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6.6f, 1.2f), Palette.Navy);
+        UiBuilder.AddText(game, title, "Title Name", "Hangar Line", 1f, UiPlace.Centre(0.6f, 0.35f, 6f, 1.2f), Palette.Navy);
         // Translators: the motto under the game's name on the menu's title plaque; a child reads it. The plaque is small: keep it short.
-        SaidTexts.AddText(game, title, "Title Motto", new Phrase("Build your own airplane!"), 0.48f, UiPlace.Centre(0.6f, -0.62f, 6.6f, 0.7f), Palette.Navy);
+        SaidTexts.AddText(game, title, "Title Motto", new Phrase("Build your own airplane!"), 0.48f, UiPlace.Centre(0.6f, -0.62f, 6f, 0.7f), Palette.Navy);
         menu.title = title;
     }
 

@@ -57,7 +57,9 @@ public static class StationSceneKit
     private static void FitPill(Text hint)
     {
         var size = new Vector2(Math.Min(11f, 0.62f * hint.Value.Length * 0.55f + 1.2f), hint.Size.Y);
-        hint.Size = size;
+
+        // The line keeps off the pill's rounded ends: a long one is drawn smaller before it reaches the rim.
+        hint.Size = size with { X = size.X - 0.5f * size.Y };
         if (hint.Owner.GetComponent<Image>() is { } pill)
         {
             pill.Size = size;
@@ -68,7 +70,6 @@ public static class StationSceneKit
             hint.Owner.LocalPosition = hint.Owner.LocalPosition with { X = CornerMargin + size.X / 2 };
         }
     }
-
 
     /// <summary>The station's fill bar in the top-right corner of the view, empty: the fill is a child of the frame, so hiding the frame hides both.</summary>
     public static Image AddFillBar(GameRuntime game, SceneObject canvas)
