@@ -30,7 +30,9 @@
 #
 # Every phrase is checked as it is rendered: the synthesiser must say every word of it (none dropped,
 # none spelled out letter by letter, no letter lost to the encoding), at a speaking pace for its
-# length, at the loudness of the others, peaking under the ceiling, with no long silence inside.
+# length, at the loudness of the others, peaking under the ceiling, with no long silence inside; and
+# the praise on screen (locale/CODE.po) must begin with the language's "Hooray!" and "Well done!" as
+# the voice says them (with gettext's msggrep and msgexec: apt-get install gettext).
 # English is listened to as well: if pocketsphinx and its English model are there (apt-get install
 # pocketsphinx pocketsphinx-en-us), every English phrase must be heard as its own words, alone and
 # mixed over what plays under the voice in the game (the music and the fanfare's chord, dipped as the
@@ -293,6 +295,35 @@ check_phrase() {
 
 # A phrase's words as festival names them: lower case, no punctuation or stress marks, hyphens apart.
 words_of() { local w="${1,,}"; printf '%s' "$w" | tr -- '-' ' ' | tr -d '!?.,+' | tr -s ' ' | sed 's/^ //; s/ $//'; }
+
+# The screen's praise says what the voice says: every praise text of a language's catalogue begins with
+# its "Hooray!" phrase, and the reward's text with its "Well done!" (needs msggrep and msgexec, from gettext).
+praise_agrees() {
+    local language="$1" catalogue="$repo_root/locale/$1.po" entry hooray="" well_done="" text
+    [ "$language" != en ] || return 0
+    if [ ! -f "$catalogue" ] || ! command -v msggrep >/dev/null 2>&1 || ! command -v msgexec >/dev/null 2>&1; then
+        echo "render-voices: note: $language: no catalogue or no gettext tools; the screen's praise was not compared with the voice"
+        return 0
+    fi
+    phrases_of "$language"
+    for entry in "${phrases[@]}"; do
+        case "$(entry_name "$entry")" in
+            hooray) hooray="$(entry_text "$entry")" ;;
+            well-done) well_done="$(entry_text "$entry")" ;;
+        esac
+    done
+    while IFS=$'\t' read -r english text; do
+        case "$english" in
+            "Hooray!"*) [[ "$text" == "$hooray"* ]] || fail "$language: \"$text\" on screen does not begin with the voice's \"$hooray\"" ;;
+            "Well done!"*) [[ "$text" == "$well_done"* ]] || fail "$language: \"$text\" on screen does not begin with the voice's \"$well_done\"" ;;
+        esac
+    done < <(msggrep --msgid -e '^Hooray!' -e '^Well done!' "$catalogue" |
+        msgexec -i - sh -c '[ -z "$MSGEXEC_MSGID" ] || { printf "%s\t" "$MSGEXEC_MSGID"; cat; echo; }')
+}
+
+for language in "${languages[@]}"; do
+    praise_agrees "$language"
+done
 
 # English is always spoken: it sets the loudness of every language.
 [[ " ${languages[*]} " == *" en "* ]] || speak_language en
