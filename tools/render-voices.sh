@@ -13,16 +13,24 @@
 # woman's voice like the English one wherever the woman's voice is as good:
 #   en  festvox-us-slt-hts    an American woman, statistical (HTS) voice
 #   it  festvox-italp16k      an Italian woman (diphones); the man's voice (festvox-itapc16k) has a
-#                             hiss under every word
+#                             hiss under it (-70 dB where the woman's is silent)
 #   ca  festvox-ca-ona-hts    a Catalan woman, HTS; the only Catalan voice
-#   cs  festvox-czech-dita    a Czech woman (diphones, 32 kHz); the men's voices (-machac, -ph) are
-#                             no clearer and -krb is a boy's, which does not match the English voice
-#   fi  festvox-suopuhe-lj    a Finnish woman (diphones); the man's voice (-mv) is as clear but
-#                             quieter and flatter
+#   cs  festvox-czech-dita    a Czech woman (diphones, 32 kHz), as clear as the men's voices (-machac,
+#                             -ph); -krb is a boy's, which does not match the English voice
+#   fi  festvox-suopuhe-lj    a Finnish woman (diphones); the man's voice (-mv) speaks the same
+#                             sounds, 6 dB quieter
 #   ru  festvox-ru            a Russian man (unit selection); the only Russian voice
 # Each voice reads its own encoding (ISO-8859-1, -2 or -15 for the Latin voices, UTF-8 for Russian),
-# so every phrase is converted before it is spoken; the Russian phrases carry stress marks (+ before
-# the stressed vowel), as the Russian voice stresses some words wrongly by itself.
+# so every phrase is converted before it is spoken. Where a voice stresses a word wrongly by itself it
+# is given the word marked: the Russian phrases carry stress marks (+ before the stressed vowel; without
+# them "Здорово" comes out as the greeting, not as praise), and the Italian voice reads "Sùper".
+#
+# Every phrase but the English is spoken a little slower than the voice's own pace, as for a small
+# child, each kind of voice in the way it allows (see voice_of). The English files were rendered at
+# their voice's own pace: the statistical voice ignores the duration stretch festival's other voices
+# follow. Every phrase of every language plays at the English phrases' loudness (RMS), the loudest at
+# which no English phrase peaks over the ceiling; a phrase whose peak would pass the ceiling there is
+# as much quieter as it must be, and the script says so.
 #
 # Needs: festival with the voices above, sox and oggenc
 #   (Debian/Ubuntu: apt-get install festival festvox-us-slt-hts festvox-italp16k festvox-ca-ona-hts
@@ -38,8 +46,8 @@
 # mixed over what plays under the voice in the game (the music and the fanfare's chord, dipped as the
 # game dips them, written by tools/mix-bed.cs with the .NET SDK, at four places in the tune): not as
 # another phrase, nor as one of the near misses below ("you didn't", "not yet"...), which a child could
-# take for the opposite of praise. Debian has a recogniser's model for English only, so the other
-# languages have the checks above and no listening.
+# take for the opposite of praise. Debian has a recogniser's model for English only (and none is to be
+# had as an npm or NuGet package either), so the other languages have the checks above and no listening.
 set -euo pipefail
 export LC_ALL=C.UTF-8
 
