@@ -29,8 +29,8 @@
 # child, each kind of voice in the way it allows (see voice_of). The English files were rendered at
 # their voice's own pace: the statistical voice ignores the duration stretch festival's other voices
 # follow. Every phrase of every language plays at the English phrases' loudness (RMS), the loudest at
-# which no English phrase peaks over the ceiling; a phrase whose peak would pass the ceiling there is
-# as much quieter as it must be, and the script says so.
+# which no English phrase peaks over the ceiling; a phrase whose peak would pass the ceiling there has
+# that peak turned down smoothly (tools/voices/limit.awk), and the script says so.
 #
 # Needs: festival with the voices above, sox and oggenc
 #   (Debian/Ubuntu: apt-get install festival festvox-us-slt-hts festvox-italp16k festvox-ca-ona-hts
@@ -218,8 +218,24 @@ voice_level() {
     printf '%s' "$target"
 }
 
-# Levels a language's phrases to the voices' loudness (a phrase whose peak would pass the ceiling
-# there stays as much under it as it must), writes them as OGG into $out_root/<language>/ and checks them.
+# Turns a phrase up to a loudness with its peaks held under the ceiling by tools/voices/limit.awk
+# (2 ms ahead of a peak, back over 50 ms), turning it up a little more while the held peaks leave it
+# under that loudness.
+limit_to() {
+    local clean="$1" out="$2" loudness="$3" gain rms
+    gain="$(awk -v t="$loudness" -v r="$(level rms "$clean")" 'BEGIN { printf "%.2f", t - r }')"
+    for _ in 1 2 3 4 5 6; do
+        sox "$clean" -t dat - | awk -v gain="$gain" -v ceiling="$ceiling" -v lookahead=0.002 -v release=0.05 \
+            -f "$helpers/limit.awk" | sox -D -t dat - -b 16 "$out"
+        rms="$(level rms "$out")"
+        awk -v t="$loudness" -v r="$rms" 'BEGIN { exit !(t - r < 0.03) }' && break
+        gain="$(awk -v g="$gain" -v t="$loudness" -v r="$rms" 'BEGIN { printf "%.2f", g + t - r }')"
+    done
+    printf '%s' "$gain"
+}
+
+# Levels a language's phrases to the voices' loudness (a phrase whose peak would pass the ceiling there
+# has its peaks held under it), writes them as OGG into $out_root/<language>/ and checks them.
 write_language() {
     local language="$1" loudness="$2" voice encoding
     IFS='|' read -r _ voice encoding _ _ _ < <(voice_of "$language")
@@ -227,27 +243,32 @@ write_language() {
     local dir="$work/$language" out="$out_root/$language"
     mkdir -p "$out"
 
-    local entry name text target gain
+    local entry name text held gain
     for entry in "${phrases[@]}"; do
         name="$(entry_name "$entry")"
         text="$(entry_text "$entry")"
-        target="$(awk -v l="$loudness" -v a="$(allowed_level "$dir/$name.clean.wav")" 'BEGIN { print (a < l) ? a : l }')"
-        gain="$(awk -v t="$target" -v r="$(level rms "$dir/$name.clean.wav")" 'BEGIN { printf "%.2f", t - r }')"
-        sox -D "$dir/$name.clean.wav" "$dir/$name.wav" gain "$gain"
+        held="$(awk -v l="$loudness" -v a="$(allowed_level "$dir/$name.clean.wav")" 'BEGIN { if (a < l) printf "%.1f", l - a }')"
+        if [ -n "$held" ]; then
+            gain="$(limit_to "$dir/$name.clean.wav" "$dir/$name.wav" "$loudness")"
+            echo "render-voices: note: $language/$name: turned up $gain dB, its loudest peak held $held dB down to the ceiling"
+        else
+            gain="$(awk -v t="$loudness" -v r="$(level rms "$dir/$name.clean.wav")" 'BEGIN { printf "%.2f", t - r }')"
+            sox -D "$dir/$name.clean.wav" "$dir/$name.wav" gain "$gain"
+        fi
 
         # A fixed stream serial number keeps the output identical from run to run.
         oggenc --quiet --utf8 -q "$quality" --serial 1 -t "$text" -o "$out/$name.ogg" "$dir/$name.wav"
         printf '%-3s %-24s %6d bytes  %5.2f s  RMS %6.1f dB  peak %5.1f dB  %s\n' "$language" "$name.ogg" \
             "$(stat -c %s "$out/$name.ogg")" "$(soxi -D "$dir/$name.wav")" \
             "$(level rms "$dir/$name.wav")" "$(level peak "$dir/$name.wav")" "$text"
-        check_phrase "$language" "$voice" "$encoding" "$dir" "$name" "$(entry_spoken "$entry")" "$target" "$loudness"
+        check_phrase "$language" "$voice" "$encoding" "$dir" "$name" "$(entry_spoken "$entry")" "$loudness"
     done
 }
 
 # 3. Check what was rendered. Festival tells which words it said and with which sounds; the file tells
 #    how long, how loud and how quiet it is.
 check_phrase() {
-    local language="$1" voice="$2" encoding="$3" dir="$4" name="$5" spoken="$6" target="$7" loudness="$8"
+    local language="$1" voice="$2" encoding="$3" dir="$4" name="$5" spoken="$6" target="$7"
     local wave="$dir/$name.wav" said phones
 
     # Every word of the phrase, once and whole, each with its sounds: a letter lost to the encoding
@@ -272,16 +293,12 @@ check_phrase() {
     awk -v s="$seconds" -v n="$phones" 'BEGIN { exit !(n > 0 && (s - 0.17) / n >= 0.05 && (s - 0.17) / n <= 0.25) }' ||
         fail "$language/$name: $seconds s for $phones sounds is no speaking pace"
 
-    # At its level, under the ceiling; a phrase held under the voices' loudness by its peak is named.
+    # At the loudness of the others, under the ceiling.
     local rms peak
     rms="$(level rms "$wave")"
     peak="$(level peak "$wave")"
     awk -v r="$rms" -v t="$target" -v p="$peak" -v c="$ceiling" 'BEGIN { exit !(r - t < 0.1 && t - r < 0.1 && p <= c + 0.05) }' ||
         fail "$language/$name: RMS $rms dB (wanted $target), peak $peak dB (ceiling $ceiling)"
-    if awk -v t="$target" -v l="$loudness" 'BEGIN { exit !(l - t > 0.05) }'; then
-        printf 'render-voices: note: %s/%s: %.1f dB under the others, or its peak would pass the ceiling\n' "$language" "$name" \
-            "$(awk -v t="$target" -v l="$loudness" 'BEGIN { print l - t }')"
-    fi
 
     # No silence inside longer than a comma's pause: 10 ms windows 45 dB under the loudest.
     local gap
