@@ -103,13 +103,13 @@ public static class PouringScene
     }
 
     /// <summary>
-    /// The rail along the whole hall, one piece a hall's tile long, in front of the molten streams: from one tile
-    /// before the first to one after the last, so it runs on to the window's edges where the hall is mirrored beyond them.
+    /// The rail along the hall, one piece over each of its tiles, in front of the molten streams. Each tile draws the
+    /// same rail at the same place, which is what the window shows past the view, where world sprites are not drawn.
     /// </summary>
     private static void AddRail(GameRuntime game)
     {
         var width = 10f * PouringStation.Scene.Aspect;
-        for (var i = -1; i <= PouringArt.Hall.Length; i++)
+        for (var i = 0; i < PouringArt.Hall.Length; i++)
         {
             StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder);
         }
