@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
@@ -108,6 +109,61 @@ public class EngineTestStationTests
         Assert.All(script.switches, s => Assert.Equal(EngineTestingScript.SwitchOffTurn, s.LocalRotation));
         Assert.False(Throttle.ActiveSelf || script.bar!.ActiveSelf);
         Assert.True(script.stop);
+    }
+
+    /// <summary>Where a cable is drawn from and to: the middles of its first and last pieces.</summary>
+    private static (Vector2 From, Vector2 To) DrawnEnds(SceneObject cable)
+    {
+        static Vector2 At(SceneObject piece) => new(piece.Position.X, piece.Position.Y);
+        return (At(cable.GetChild(0)), At(cable.GetChild(cable.ChildCount - 1)));
+    }
+
+    [Fact]
+    public void Each_cable_hangs_from_the_cable_box_to_its_plugs_foot_in_every_frame_the_plug_glides_or_is_carried()
+    {
+        var cables = host.Game.Objects.Where(o => o.Name == "Cable").ToList();
+        var plugs = script.plugs.ToList();
+        Assert.Equal(plugs.Count, cables.Count);
+        var box = host.Game.Objects.Single(o => o.Name == "Cable Box");
+        var boxArea = Bounds.FromCenter(box.Position, new Vector3(box.GetComponent<SpriteRenderer>()!.Size, 1));
+        var frames = 0;
+        void Step()
+        {
+            host.Step();
+            frames++;
+            for (var i = 0; i < plugs.Count; i++)
+            {
+                var (from, to) = DrawnEnds(cables[i]);
+                var foot = new Vector2(plugs[i].Position.X, plugs[i].Position.Y) + EngineTestScene.PlugFoot;
+                Assert.True(boxArea.Contains(new Vector3(from, 0)), $"frame {frames}: cable {i} starts at {from}, off the cable box");
+                Assert.True(Vector2.Distance(to, foot) < 0.01f, $"frame {frames}: cable {i} ends at {to}, its plug's foot is at {foot}");
+            }
+        }
+
+        // The first plug glides out of the box, is carried to its socket and glides in; the second comes out after it.
+        while (script.stop)
+        {
+            Step();
+        }
+
+        host.Pointer.Press(host.ScreenOf(plugs[0]));
+        var socket = host.ScreenOf(script.plugArea[0]);
+        var start = host.Pointer.Position;
+        for (var i = 1; i <= 12; i++)
+        {
+            host.Pointer.MoveTo(Vector2.Lerp(start, socket, i / 12f));
+            Step();
+        }
+
+        host.Pointer.Release();
+        Step();
+        Assert.True(script.stop, "the plug glides into its socket");
+        while (script.stop)
+        {
+            Step();
+        }
+
+        Assert.Single(script.plugs);
     }
 
     [Fact]
