@@ -111,12 +111,21 @@ public class EngineTestStationTests
         Assert.True(script.stop);
     }
 
-    /// <summary>Where a cable is drawn from and to: the middles of its first and last pieces.</summary>
-    private static (Vector2 From, Vector2 To) DrawnEnds(SceneObject cable)
+    /// <summary>
+    /// How far a point is off the straight middle of a cable's piece (0 when it lies on it): the cable's first piece
+    /// starts at its outlet and its last one shown ends in the plug's foot.
+    /// </summary>
+    private static float OffPiece(SceneObject piece, Vector2 point)
     {
-        static Vector2 At(SceneObject piece) => new(piece.Position.X, piece.Position.Y);
-        return (At(cable.GetChild(0)), At(cable.GetChild(cable.ChildCount - 1)));
+        var turn = piece.Rotation * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+        var from = point - new Vector2(piece.Position.X, piece.Position.Y);
+        var onLine = Math.Clamp(Vector2.Dot(from, along), -0.2f, 0.2f);
+        return Vector2.Distance(from, onLine * along);
     }
+
+    private static SceneObject LastShown(SceneObject cable) =>
+        Enumerable.Range(0, cable.ChildCount).Select(cable.GetChild).Last(piece => piece.GetComponent<SpriteRenderer>()!.Enabled);
 
     [Fact]
     public void Each_cable_hangs_from_the_cable_box_to_its_plugs_foot_in_every_frame_the_plug_glides_or_is_carried()
@@ -133,10 +142,10 @@ public class EngineTestStationTests
             frames++;
             for (var i = 0; i < plugs.Count; i++)
             {
-                var (from, to) = DrawnEnds(cables[i]);
+                var start = cables[i].GetChild(0);
                 var foot = new Vector2(plugs[i].Position.X, plugs[i].Position.Y) + EngineTestScene.PlugFoot;
-                Assert.True(boxArea.Contains(new Vector3(from, 0)), $"frame {frames}: cable {i} starts at {from}, off the cable box");
-                Assert.True(Vector2.Distance(to, foot) < 0.01f, $"frame {frames}: cable {i} ends at {to}, its plug's foot is at {foot}");
+                Assert.True(boxArea.Contains(start.Position), $"frame {frames}: cable {i} starts at {start.Position}, off the cable box");
+                Assert.True(OffPiece(LastShown(cables[i]), foot) < 0.005f, $"frame {frames}: cable {i} ends {OffPiece(LastShown(cables[i]), foot)} away from its plug's foot at {foot}");
             }
         }
 
