@@ -48,7 +48,7 @@ public sealed class HangingCable : Behaviour
     }
 
     /// <summary>
-    /// A cable of pieces of <paramref name="rim"/> at <paramref name="sortingOrder"/> and of <paramref name="core"/> at the next order,
+    /// A cable of pieces of <paramref name="art"/>: its rims at <paramref name="sortingOrder"/> and its cores at the next order,
     /// from <paramref name="outlet"/>, which it leaves towards <paramref name="leaving"/> (a unit vector), to the point
     /// <paramref name="endOffset"/> from <paramref name="end"/>.
     /// </summary>
