@@ -21,7 +21,9 @@ internal static class DesktopSession
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(LaunchOptions options, ILogSink log, TextWriter errors)
+    public static int Run(LaunchOptions options, ILogSink log, TextWriter errors) => Run(options, DesktopSystem.Current, log, errors);
+
+    public static int Run(LaunchOptions options, IDesktopSystem system, ILogSink log, TextWriter errors)
     {
         if (options.SettingsPath is { } named && SettingsLocation.ProblemWithNamed(named) is { } refused)
         {
@@ -35,10 +37,9 @@ internal static class DesktopSession
             return ExitUsage;
         }
 
-        var system = DesktopSystem.Current;
         if (system.DisplayProblem(Environment.GetEnvironmentVariable) is { } cannotShow)
         {
-            errors.WriteLine(cannotShow);
+            system.SayCannotShow(cannotShow, errors);
             return ExitFailure;
         }
 
@@ -87,8 +88,15 @@ internal static class DesktopSession
         using var window = GameWindow.Open(options, screen, contentRoot, log, out var windowProblem, out var sizeRefused);
         if (window is null)
         {
-            errors.WriteLine(windowProblem);
-            return sizeRefused ? ExitUsage : ExitFailure;
+            // A size refused was asked for on the command line, where its line is read; a window that cannot open at all is shown.
+            if (sizeRefused)
+            {
+                errors.WriteLine(windowProblem);
+                return ExitUsage;
+            }
+
+            system.SayCannotShow(windowProblem!, errors);
+            return ExitFailure;
         }
 
         var textures = new SpriteTextures(contentRoot, log);

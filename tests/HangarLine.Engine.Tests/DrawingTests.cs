@@ -37,6 +37,27 @@ public class DrawingTests
         Assert.Equal(new[] { "hall", "other", "piece" }, DrawnNames());
     }
 
+    [Theory]
+    [InlineData(null, "hall mould rail truck carried dot")]
+    [InlineData(3, "hall mould dot rail truck carried")]
+    [InlineData(4, "hall mould rail dot truck carried")]
+    [InlineData(9, "hall mould rail truck dot carried")]
+    public void Particles_draw_over_the_world_or_among_its_sprites_behind_the_order_they_are_given(int? behindOrder, string drawn)
+    {
+        SpriteObject("hall", SortingLayers.Background, 5);
+        SpriteObject("mould", order: 0);
+        SpriteObject("rail", order: 3);
+        SpriteObject("truck", order: 4);
+        SpriteObject("carried", SortingLayers.Drag, 0);
+        var stream = host.Game.CreateObject("stream").AddComponent(new Particles.ParticleEffect(new Particles.ParticleSettings { Sprite = Sprite.Flat("dot", Mathematics.Color4.White), Burst = 3 }));
+        stream.DrawnBehindOrder = behindOrder;
+        stream.Play();
+
+        var names = DrawnNames();
+        Assert.Equal(3, names.Count(n => n == "dot"));
+        Assert.Equal(drawn, string.Join(' ', names.Where((n, i) => i == 0 || names[i - 1] != n)));
+    }
+
     [Fact]
     public void A_sprite_set_off_from_its_object_turns_with_it_like_a_crane_hanging_from_its_trolley()
     {

@@ -9,6 +9,12 @@ internal interface IDesktopSystem
     /// <summary>Null when a window can be opened, else the one line that says why not.</summary>
     string? DisplayProblem(Func<string, string?> environment);
 
+    /// <summary>
+    /// Says the one line why the game cannot be shown at all: on standard error, and where a program started from
+    /// the desktop has nobody reading that, also in a message of the system's that waits until it has been read.
+    /// </summary>
+    void SayCannotShow(string line, TextWriter errors);
+
     /// <summary>The screen's size in pixels before any window is open, where the system can tell; null otherwise (the window's monitor is asked later).</summary>
     (int Width, int Height)? ScreenSize(Func<string, string?> environment);
 

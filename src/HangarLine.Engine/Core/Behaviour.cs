@@ -7,8 +7,9 @@ namespace HangarLine.Engine.Core;
 /// A component with game code. The engine calls, in this order over its life:
 /// <see cref="OnCreate"/> once, when the object is created (for an object built inactive, when it is first active);
 /// <see cref="OnSceneStart"/> once, before the first frame in which it is active;
-/// then <see cref="OnPhysicsStep"/> every fixed step, <see cref="OnFrame"/> every frame and
-/// <see cref="OnOverlay"/> whenever the overlay is drawn, while it is active and enabled.
+/// then <see cref="OnPhysicsStep"/> every fixed step, <see cref="OnFrame"/> every frame, <see cref="OnLateFrame"/>
+/// every frame once tweens and animations have moved things, and <see cref="OnOverlay"/> whenever the overlay is
+/// drawn, while it is active and enabled.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -29,6 +30,11 @@ public abstract class Behaviour : Component
     }
 
     public virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>After this frame's tweens and animations, before drawing: for what follows another object's place (a cable its plug).</summary>
+    public virtual void OnLateFrame()
     {
     }
 

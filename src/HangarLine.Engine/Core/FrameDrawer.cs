@@ -8,7 +8,8 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Engine.Core;
 
 /// <summary>
-/// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order; particles; the interface canvases;
+/// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order, with the particles that go
+/// among them; the other particles; the interface canvases;
 /// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
 /// each interface element was drawn, so the pointer can find what the player sees. The frame is first
 /// written into a draw list; a renderer that keeps its last picture is then asked to redraw only the
@@ -75,7 +76,7 @@ internal sealed class FrameDrawer
         DrawBleeds(renderer, camera);
         renderer.BeginWorld();
         DrawWorld(renderer, camera);
-        DrawParticles(renderer, camera);
+        DrawParticlesOverWorld(renderer, camera);
         renderer.BeginInterface();
 
         SortCanvases();
@@ -126,8 +127,18 @@ internal sealed class FrameDrawer
 
         SortSprites();
         var ppu = camera.PixelsPerUnit;
+        var defaultLayer = SortingLayers.IndexOf(SortingLayers.Default);
+        var particlesUpTo = int.MinValue;
         foreach (var s in sprites)
         {
+            // Effects drawn among the sprites go in just before the first sprite of their order.
+            var rank = s.LayerIndex < defaultLayer ? int.MinValue : s.LayerIndex == defaultLayer ? s.SortingOrder : int.MaxValue;
+            if (rank > particlesUpTo)
+            {
+                DrawParticles(renderer, camera, particlesUpTo, rank);
+                particlesUpTo = rank;
+            }
+
             var o = s.Owner;
             var scale = o.LossyScale;
             var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
@@ -136,30 +147,53 @@ internal sealed class FrameDrawer
                 s.FillDirection, s.FillAmount);
             renderer.DrawSprite(s.Sprite, quad);
         }
+
+        DrawParticles(renderer, camera, particlesUpTo, int.MaxValue);
     }
 
-    private void DrawParticles(IRenderer renderer, Camera camera)
+    /// <summary>The effects drawn among the sprites whose order is above <paramref name="after"/> and at most <paramref name="upTo"/>.</summary>
+    private void DrawParticles(IRenderer renderer, Camera camera, int after, int upTo)
     {
-        var ppu = camera.PixelsPerUnit;
         foreach (var effect in components.Particles)
         {
-            if (!effect.Owner.ActiveInHierarchy)
+            if (effect.DrawnBehindOrder is { } order && order > after && order <= upTo)
+            {
+                DrawParticles(renderer, camera, effect);
+            }
+        }
+    }
+
+    /// <summary>The effects drawn over the whole world.</summary>
+    private void DrawParticlesOverWorld(IRenderer renderer, Camera camera)
+    {
+        foreach (var effect in components.Particles)
+        {
+            if (effect.DrawnBehindOrder is null)
+            {
+                DrawParticles(renderer, camera, effect);
+            }
+        }
+    }
+
+    private static void DrawParticles(IRenderer renderer, Camera camera, ParticleEffect effect)
+    {
+        if (!effect.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var ppu = camera.PixelsPerUnit;
+        var settings = effect.Settings;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            if (!p.Alive)
             {
                 continue;
             }
 
-            var settings = effect.Settings;
-            foreach (ref readonly var p in effect.Particles)
-            {
-                if (!p.Alive)
-                {
-                    continue;
-                }
-
-                var (size, color) = ParticleEffect.Look(p, settings);
-                var center = camera.WorldToScreen(new Vector3(p.Position, 0));
-                renderer.DrawSprite(settings.Sprite, new SpriteQuad(center, new Vector2(size * ppu), -p.Rotation, false, false, color));
-            }
+            var (size, color) = ParticleEffect.Look(p, settings);
+            var center = camera.WorldToScreen(new Vector3(p.Position, 0));
+            renderer.DrawSprite(settings.Sprite, new SpriteQuad(center, new Vector2(size * ppu), -p.Rotation, false, false, color));
         }
     }
 

@@ -217,7 +217,8 @@ public sealed class GameRuntime
 
     /// <summary>
     /// One frame of the game, in this order: input and button clicks; frame time; scene starts;
-    /// physics steps; per-frame calls; timed routines; tweens, animations and particles; removal of
+    /// physics steps; per-frame calls; timed routines; tweens, animations and particles; the late calls of
+    /// what follows other objects; removal of
     /// destroyed objects; a scene load asked for in this frame, whose objects start at once so that
     /// their first drawing is already set up (a pop-up hidden by its start is never seen); drawing.
     /// Creation calls of objects made along the way run as soon as the code that made them returns.
@@ -238,6 +239,7 @@ public sealed class GameRuntime
         CreateAwaiting();
         AdvanceMotion(Time.DeltaTime);
         CreateAwaiting();
+        CallStartedBehaviours(static b => b.OnLateFrame());
         RemoveDestroyed();
         if (CarryOutSceneLoad())
         {

@@ -35,6 +35,12 @@ public sealed class ParticleEffect : Component
 
     public ParticleSettings Settings { get; }
 
+    /// <summary>
+    /// Null to draw the particles over every world sprite (the usual). Otherwise they are drawn among the sprites of
+    /// the default layer, behind those of this sorting order and above: a stream that falls behind a rail.
+    /// </summary>
+    public int? DrawnBehindOrder { get; set; }
+
     /// <summary>True while the stream runs.</summary>
     public bool IsEmitting { get; private set; }
 

@@ -5,6 +5,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Menu;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Jigsaw;
 using HangarLine.Stations.Separation;
@@ -279,6 +280,23 @@ public class HelpingHandTests
         host.Click(host.Object("Privacy OK Button"));
         Assert.NotNull(SecondsUntilShown(host, 7f));
         Assert.Equal(Move.TapElement(host.Game, host.PlayButton()), HandOf(host)!.ShownMove);
+    }
+
+    [Fact]
+    public void A_child_who_comes_back_is_shown_the_go_on_button_while_the_robot_still_plays_the_line_from_play()
+    {
+        var settings = ShellHost.Settings(("AdsPopUp", 1), ("IsWeRated", 1), (LineProgress.LastStationKey, WeldingStation.Scene.Number));
+        var host = ShellHost.StartMenu(settings, online: false);
+        host.FinishOpening();
+
+        Assert.NotNull(SecondsUntilShown(host, 7f));
+        var goOn = host.Object("Go On Button");
+        Assert.Equal(Move.TapElement(host.Game, goOn), HandOf(host)!.ShownMove);
+        Assert.Equal(Move.TapElement(host.Game, host.PlayButton()), Move.ReadOff(Playbooks.All[MenuStation.Scene.Name].NextGesture(host.Game)));
+
+        // Doing what the hand shows goes on from the welding bay.
+        Follow(host, HandOf(host)!.ShownMove!.Value);
+        host.RunUntil(() => host.ActiveScene() == WeldingStation.Scene.Name, "the welding bay", 10f);
     }
 
     [Fact]

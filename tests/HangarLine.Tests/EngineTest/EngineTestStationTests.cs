@@ -2,6 +2,7 @@ using System.Numerics;
 using HangarLine.Engine.Animation;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Sound;
@@ -108,6 +109,70 @@ public class EngineTestStationTests
         Assert.All(script.switches, s => Assert.Equal(EngineTestingScript.SwitchOffTurn, s.LocalRotation));
         Assert.False(Throttle.ActiveSelf || script.bar!.ActiveSelf);
         Assert.True(script.stop);
+    }
+
+    /// <summary>
+    /// How far a point is off the straight middle of a cable's piece (0 when it lies on it): the cable's first piece
+    /// starts at its outlet and its last one shown ends in the plug's foot.
+    /// </summary>
+    private static float OffPiece(SceneObject piece, Vector2 point)
+    {
+        var turn = piece.Rotation * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+        var from = point - new Vector2(piece.Position.X, piece.Position.Y);
+        var onLine = Math.Clamp(Vector2.Dot(from, along), -0.2f, 0.2f);
+        return Vector2.Distance(from, onLine * along);
+    }
+
+    private static SceneObject LastShown(SceneObject cable) =>
+        Enumerable.Range(0, cable.ChildCount).Select(cable.GetChild).Last(piece => piece.GetComponent<SpriteRenderer>()!.Enabled);
+
+    [Fact]
+    public void Each_cable_hangs_from_the_cable_box_to_its_plugs_foot_in_every_frame_the_plug_glides_or_is_carried()
+    {
+        var cables = host.Game.Objects.Where(o => o.Name == "Cable").ToList();
+        var plugs = script.plugs.ToList();
+        Assert.Equal(plugs.Count, cables.Count);
+        var box = host.Game.Objects.Single(o => o.Name == "Cable Box");
+        var boxArea = Bounds.FromCenter(box.Position, new Vector3(box.GetComponent<SpriteRenderer>()!.Size, 1));
+        var frames = 0;
+        void Step()
+        {
+            host.Step();
+            frames++;
+            for (var i = 0; i < plugs.Count; i++)
+            {
+                var start = cables[i].GetChild(0);
+                var foot = new Vector2(plugs[i].Position.X, plugs[i].Position.Y) + EngineTestScene.PlugFoot;
+                Assert.True(boxArea.Contains(start.Position), $"frame {frames}: cable {i} starts at {start.Position}, off the cable box");
+                Assert.True(OffPiece(LastShown(cables[i]), foot) < 0.005f, $"frame {frames}: cable {i} ends {OffPiece(LastShown(cables[i]), foot)} away from its plug's foot at {foot}");
+            }
+        }
+
+        // The first plug glides out of the box, is carried to its socket and glides in; the second comes out after it.
+        while (script.stop)
+        {
+            Step();
+        }
+
+        host.Pointer.Press(host.ScreenOf(plugs[0]));
+        var socket = host.ScreenOf(script.plugArea[0]);
+        var start = host.Pointer.Position;
+        for (var i = 1; i <= 12; i++)
+        {
+            host.Pointer.MoveTo(Vector2.Lerp(start, socket, i / 12f));
+            Step();
+        }
+
+        host.Pointer.Release();
+        Step();
+        Assert.True(script.stop, "the plug glides into its socket");
+        while (script.stop)
+        {
+            Step();
+        }
+
+        Assert.Single(script.plugs);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Interface;
 using HangarLine.Shell.Sound;
 using HangarLine.Stations.Pouring;
 using HangarLine.Tests.Shell;
@@ -93,6 +94,23 @@ public class PouringStationTests
             Assert.Equal(0f, Fill(p));
             Assert.Equal(FillDirection.Vertical, p.GetComponent<SpriteRenderer>()!.FillDirection);
         });
+    }
+
+    [Fact]
+    public void The_molten_stream_and_its_drops_fall_behind_the_rail_under_the_truck()
+    {
+        host.RunUntil(() => ButtonReady, "the truck stopped at the first mould", 15f);
+        host.Click(script.pouringButton!);
+        host.Run(script.waitingTime + 0.3f);
+        host.Renderer.Recording = true;
+        host.Step();
+
+        var drawn = host.Renderer.Sprites.Select(s => s.Sprite).ToList();
+        Assert.Contains(PouringArt.MetalStream, drawn);
+        Assert.Contains(ShellArt.Dot, drawn);
+        var lastOfTheStream = drawn.FindLastIndex(s => s == PouringArt.MetalStream || s == ShellArt.Dot);
+        var rail = drawn.IndexOf(PouringArt.Rail);
+        Assert.True(lastOfTheStream < rail && rail < drawn.IndexOf(ShellArt.Truck), $"drawn: {string.Join(", ", drawn.Distinct())}");
     }
 
     [Fact]

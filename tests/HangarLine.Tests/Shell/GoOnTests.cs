@@ -59,11 +59,26 @@ public class GoOnTests
         var station = Line.At(number)!;
         var host = MenuReady(Known((LineProgress.LastStationKey, number)));
 
-        var picture = host.Object("Go On Picture").GetComponent<Image>()!.Sprite;
+        var room = host.Object("Go On Picture");
+        var picture = room.GetComponent<Image>()!.Sprite;
         Assert.NotNull(picture);
         Assert.Same(station.Picture, picture);
         Assert.Single(Line.Scenes, s => s.Picture == picture);
+        Assert.Equal(station.PictureParts.Select(p => p.Sprite), room.Children.Select(c => c.GetComponent<Image>()!.Sprite));
         Follow(host, GoOn, station.Name);
+    }
+
+    [Fact]
+    public void The_machines_drawn_into_the_go_on_pictures_stay_inside_their_rooms_but_may_hang_from_above()
+    {
+        var outside = from station in Line.Scenes
+                      from part in station.PictureParts
+                      let halfWidth = station.Aspect * 5f
+                      where part.At.X - part.Size.X / 2 < -halfWidth || part.At.X + part.Size.X / 2 > halfWidth || part.At.Y - part.Size.Y / 2 < -5f
+                      select $"{station.Name}: {part.Sprite}";
+
+        Assert.Empty(outside);
+        Assert.All(new[] { 1, 2, 3, 4, 5 }, number => Assert.NotEmpty(Line.At(number)!.PictureParts));
     }
 
     [Fact]

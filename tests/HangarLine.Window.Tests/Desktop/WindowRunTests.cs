@@ -111,6 +111,17 @@ public sealed class WindowRunTests : IDisposable
         Assert.Single(run.Errors.Trim().Split('\n'));
     }
 
+    /// <summary>Mesa told to offer OpenGL only below 3.3, as an old graphics card's driver would: one line and code 1, not a crash.</summary>
+    [SkippableFact]
+    public void A_display_without_OpenGL_3_3_is_said_in_one_line()
+    {
+        using var display = TestDisplay.Open();
+        var run = display.Start(["--frames", "1", "--mute", "--settings", SettingsPath], new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" });
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Equal($"Hangar Line needs OpenGL 3.3, which the X display '{display.Name}' does not offer", run.Errors.Trim());
+    }
+
     [Fact]
     public void A_bad_option_prints_the_usage()
     {

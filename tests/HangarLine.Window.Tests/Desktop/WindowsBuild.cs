@@ -28,15 +28,19 @@ public sealed class WindowsBuild : IDisposable
     /// <summary>A Windows path for a Linux one, through the drive that Wine gives the whole file system.</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
-    /// <summary>Runs the program on the display as the Wine user in <paramref name="prefix"/>, in the window's size.</summary>
-    public ProgramRun Run(TestDisplay display, string prefix, IEnumerable<string> arguments, TimeSpan patience)
+    /// <summary>Runs the program on the display as the Wine user in <paramref name="prefix"/>, in the window's size, with <paramref name="environment"/> added.</summary>
+    public ProgramRun Run(TestDisplay display, string prefix, IEnumerable<string> arguments, TimeSpan patience, IReadOnlyDictionary<string, string?>? environment = null)
     {
         prefixes.Add(prefix);
 
         // Without its debugger a crash ends the program at once instead of waiting for someone to look at it.
-        return display.Run("wine", [Program, "--size", $"{Width}x{Height}", .. arguments],
-            new Dictionary<string, string?> { ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winedbg.exe=d" },
-            patience);
+        var wine = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
+        {
+            ["WINEPREFIX"] = prefix,
+            ["WINEDEBUG"] = "-all",
+            ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
+        };
+        return display.Run("wine", [Program, "--size", $"{Width}x{Height}", .. arguments], wine, patience);
     }
 
     /// <summary>Frames as the command line takes them.</summary>

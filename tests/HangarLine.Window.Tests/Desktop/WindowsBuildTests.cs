@@ -85,6 +85,50 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         Assert.True(Directory.GetFiles(shots, $"*-{NextButtonSeen.Loading}.png").Length > 0, "the tap was lost: no loading screen followed it");
     }
 
+    /// <summary>
+    /// A graphics driver that offers OpenGL only below 3.3 (Mesa told to say so, under Wine's OpenGL): started from the
+    /// desktop nobody would read standard error, so the line also stands in a message box, and the program ends
+    /// only once it has been read, with the same code as everywhere.
+    /// </summary>
+    [SkippableFact]
+    public void Without_OpenGL_3_3_the_Windows_build_says_so_in_a_message_box_and_ends_once_it_is_read()
+    {
+        WindowsBuild.SkipWithoutWine();
+        using var display = TestDisplay.Open(xdotool: true);
+        var program = Task.Run(() => build.Run(display, folder.File("wine"), ["--mute", "--frames", "600"], TimeSpan.FromMinutes(3),
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" }));
+
+        // Whatever shows under the game's name here is the message: the game's own window never opens.
+        var message = ShownWindow(display, program);
+        Assert.True(message is not null, $"no message was shown: {(program.IsCompleted ? program.Result.Errors : "")}");
+        Thread.Sleep(1000);
+        Assert.False(program.IsCompleted, "the program ended before its message was read");
+        display.Xdo("windowfocus", "--sync", message);
+        display.Xdo("key", "Return");
+        var run = program.Result;
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Hangar Line could not open its window: it needs OpenGL 3.3", run.Errors, StringComparison.Ordinal);
+        Assert.False(display.IsShown(), "a window is still shown");
+    }
+
+    /// <summary>The id of the window shown under the game's name once one is, or null if the program ends first.</summary>
+    private static string? ShownWindow(TestDisplay display, Task program)
+    {
+        while (!program.IsCompleted)
+        {
+            var search = display.Run("xdotool", ["search", "--onlyvisible", "--limit", "1", "--name", $"^{TestDisplay.Title}$"]);
+            if (search.ExitCode == 0 && search.Output.Trim() is { Length: > 0 } window)
+            {
+                return window;
+            }
+
+            Thread.Sleep(250);
+        }
+
+        return null;
+    }
+
     /// <summary>Waits for a screenshot in which Play is green (ready), then taps it once: press and release sent together.</summary>
     private static bool TapPlayOnceItIsReady(TestDisplay display, string shots)
     {

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
-/// Connects to the X display once before the window is opened, and asks it for OpenGL (GLX). The
+/// Connects to the X display once before the window is opened, and asks it for OpenGL (GLX) 3.3. The
 /// window library does not survive a display it cannot use, so the reason is found out here and said
 /// in one line instead.
 /// </summary>
@@ -38,7 +38,7 @@ internal static partial class DisplayProbe
         try
         {
             return glXQueryExtension(connection, out _, out _) != 0
-                ? null
+                ? GlxCoreContext.Problem(connection, display)
                 : $"Hangar Line needs OpenGL (the X display '{display}' offers no GLX)";
         }
         catch (DllNotFoundException)

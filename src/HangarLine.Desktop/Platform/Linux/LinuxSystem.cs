@@ -11,6 +11,8 @@ internal sealed class LinuxSystem : IDesktopSystem
     public string? DisplayProblem(Func<string, string?> environment) =>
         FontconfigCheck.Problem() ?? DisplayCheck.Problem(environment) ?? DisplayProbe.Problem(environment("DISPLAY"));
 
+    public void SayCannotShow(string line, TextWriter errors) => errors.WriteLine(line);
+
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => DisplayProbe.ScreenSize(environment("DISPLAY"));
 
     public IWindowExposure? WatchExposure(Func<string, string?> environment) => WindowExposure.Open(environment("DISPLAY"));

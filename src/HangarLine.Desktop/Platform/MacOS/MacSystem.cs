@@ -9,6 +9,8 @@ internal sealed class MacSystem : IDesktopSystem
 {
     public string? DisplayProblem(Func<string, string?> environment) => null;
 
+    public void SayCannotShow(string line, TextWriter errors) => errors.WriteLine(line);
+
     public (int Width, int Height)? ScreenSize(Func<string, string?> environment) => null;
 
     public IWindowExposure? WatchExposure(Func<string, string?> environment) => null;

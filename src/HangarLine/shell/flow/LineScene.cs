@@ -35,6 +35,9 @@ public sealed class LineScene
     /// <summary>The station's room, shown on the menu's button that goes on from it; the menu has none.</summary>
     public Sprite? Picture { get; init; }
 
+    /// <summary>The station's main machines or parts, drawn over <see cref="Picture"/> back to front, where its room alone looks like any hall.</summary>
+    public IReadOnlyList<PicturePart> PictureParts { get; init; } = [];
+
     /// <summary>The scene's number: its place on the line, the menu being 0.</summary>
     public int Number => Line.NumberOf(this);
 

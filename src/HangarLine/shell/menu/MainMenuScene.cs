@@ -79,8 +79,8 @@ public static class MainMenuScene
     }
 
     /// <summary>
-    /// Beside Play, the button that goes on from the last station reached: a picture of that station's room in
-    /// a green frame with an arrow, so a child who cannot read knows where it leads. Like Play, it waits for the opening.
+    /// Beside Play, the button that goes on from the last station reached: a picture of that station's room with
+    /// its main machines in a green frame with an arrow, so a child who cannot read knows where it leads. Like Play, it waits for the opening.
     /// </summary>
     private static SceneObject AddGoOnButton(GameRuntime game, SceneObject canvas, MainMenuScript menu, LineScene station)
     {
@@ -91,6 +91,19 @@ public static class MainMenuScene
         var width = MathF.Min(window.X, window.Y * station.Aspect);
         var picture = UiBuilder.AddImage(game, button.Owner, "Go On Picture", station.Picture, UiPlace.Centre(0, GoOnWindowLift, width, width / station.Aspect));
         picture.BlocksPointer = false;
+        var scale = width / (station.Aspect * 10f);
+        foreach (var part in station.PictureParts)
+        {
+            var at = part.At * scale;
+            var size = part.Size * scale;
+            var image = UiBuilder.AddImage(game, picture.Owner, "Go On Picture Part", part.Sprite, UiPlace.Centre(at.X, at.Y, size.X, size.Y));
+            image.BlocksPointer = false;
+
+            // What hangs from above the room (a machine's arm) is cut at the picture's top edge.
+            image.FillDirection = FillDirection.Vertical;
+            image.FillAmount = Math.Clamp((5f - (part.At.Y - part.Size.Y / 2)) / part.Size.Y, 0f, 1f);
+        }
+
         var arrow = UiBuilder.AddImage(game, button.Owner, "Go On Arrow", ShellArt.GoOnArrow, UiPlace.Centre(GoOnSize.X / 2 - 0.05f, -GoOnSize.Y / 2 + 0.1f, 0.8f, 0.8f));
         arrow.BlocksPointer = false;
         return button.Owner;

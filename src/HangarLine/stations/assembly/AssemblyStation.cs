@@ -1,5 +1,7 @@
 using HangarLine.Autoplay;
+using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
+using HangarLine.Stations.Jigsaw;
 
 namespace HangarLine.Stations.Assembly;
 
@@ -15,6 +17,8 @@ public static class AssemblyStation
         Playbook = new NextButtonPlaybook(new AssemblePlaybook()),
         Art = typeof(AssemblyArt),
         Picture = AssemblyArt.Hall,
+        // The airplane put together on its mat.
+        PictureParts = [new(AssemblyArt.Mat, new(0, -0.2f), new(9f, 7.8f)), .. JigsawArt.Parts.Select(part => new PicturePart(Sprite.FromAsset(part.SpriteFile), new(part.AreaX, part.AreaY - 0.2f), new(part.Width, part.Height)))],
         Sounds = typeof(AssemblySounds),
     };
 }

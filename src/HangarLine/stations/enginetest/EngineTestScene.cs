@@ -16,7 +16,8 @@ namespace HangarLine.Stations.EngineTest;
 /// <summary>
 /// The engine test bench: two engines on their stands, each with its fan in front and a socket on its
 /// stand, their switches on the desk below, the lever and its gauge on the right and the throttle beside
-/// them, shown while an engine runs. The plugs wait off the view on the left, on their cables.
+/// them, shown while an engine runs. The plugs wait in the cable box on the desk's left end, their cables hanging
+/// from its side.
 /// </summary>
 public static class EngineTestScene
 {
@@ -43,16 +44,24 @@ public static class EngineTestScene
     /// <summary>Seconds the engine runs at full power before the throttle is to come down.</summary>
     public const float FullPowerPause = 2f;
 
-    /// <summary>Where the plugs wait for their turn, off the view on the left.</summary>
-    public static readonly Vector3 PlugsStart = new(-11f, -1.96f, 0);
+    /// <summary>The cable box standing on the desk's left end, where the plugs wait for their turn, hidden.</summary>
+    public static readonly Vector3 CableBoxAt = new(-7.75f, -0.5f, 0);
+
+    /// <summary>Where the plugs wait for their turn: inside the cable box.</summary>
+    public static readonly Vector3 PlugsStart = CableBoxAt;
 
     /// <summary>A plug, big enough for a child's finger.</summary>
     public static readonly Vector2 PlugSize = new(1.2f, 1.2f);
 
     private static readonly Vector2 SocketSize = new(1.4f, 1.4f);
 
-    /// <summary>The cable hanging from a plug's foot, down past the desk and the bottom of any window.</summary>
-    private static readonly Vector2 CableSize = new(1.2f, 6.4f);
+    private static readonly Vector2 CableBoxSize = new(1.8f, 1.6f);
+
+    /// <summary>Each plug's grommet on the cable box's side, in plug order, which its cable leaves sideways to the right.</summary>
+    private static readonly Vector2[] Grommets = [new(0.64f, 0f), new(0.64f, -0.4f)];
+
+    /// <summary>Where a cable goes into its plug: the middle of the plug's foot.</summary>
+    public static readonly Vector2 PlugFoot = new(0, -0.48f);
 
     private static readonly Vector2 LeverSize = new(1f, 1.6f);
     private static readonly Vector2 SwitchSize = new(1.1f, 1.1f);
@@ -63,7 +72,10 @@ public static class EngineTestScene
     private const int FanOrder = 3;
     private const int SocketOrder = 4;
     private const int MachineOrder = 5;
-    private const int PlugOrder = 7;
+    // Each cable takes two orders of its own, its rim's and its core's, so the second is drawn over the first, outline and all.
+    private const int CableOrder = 6;
+    private const int PlugOrder = 10;
+    private const int CableBoxOrder = 11;
 
     public static void Build(GameRuntime game)
     {
@@ -99,7 +111,7 @@ public static class EngineTestScene
 
             var socket = new Vector3(at.X, SocketY, 0);
             script.plugArea.Add(StationSceneKit.AddSprite(game, "Socket", colour.Socket, SocketSize, socket, SocketOrder, withCollider: true));
-            script.plugs.Add(AddPlug(game, colour.Plug));
+            script.plugs.Add(AddPlug(game, colour.Plug, Grommets[i], CableOrder + 2 * i));
             plugHints.Add(HintMarkers.Add(game, "Plug Hint", socket - new Vector3(SocketSize.X / 2 + 0.1f, 0, 0), degrees: 90f));
 
             var switchAt = new Vector3(at.X, SwitchY, 0);
@@ -109,6 +121,7 @@ public static class EngineTestScene
             switchHints.Add(HintMarkers.Add(game, "Switch Hint", switchAt + new Vector3(0, SwitchSize.Y / 2 + 0.1f, 0)));
         }
 
+        StationSceneKit.AddSprite(game, "Cable Box", EngineTestArt.CableBox, CableBoxSize, CableBoxAt, CableBoxOrder);
         AddLeverAndGauge(game, script);
         var leverHint = LeverHint(game);
         script.indicator.AddRange(plugHints);
@@ -119,13 +132,13 @@ public static class EngineTestScene
         script.engineSound = AddEngineSound(game);
     }
 
-    /// <summary>A plug on its curly cable, waiting off the view, with its idle bob and its shadow for when it is held.</summary>
-    private static SceneObject AddPlug(GameRuntime game, Sprite art)
+    /// <summary>A plug waiting in the cable box, with its idle bob, its shadow for when it is held and its cable from the box's grommet.</summary>
+    private static SceneObject AddPlug(GameRuntime game, Sprite art, Vector2 grommet, int cableOrder)
     {
         var plug = StationSceneKit.AddSprite(game, "Plug", art, PlugSize, PlugsStart, PlugOrder, withCollider: true);
         HeldLook.AddShadow(game, plug);
-        StationSceneKit.AddSprite(game, "Cable", EngineTestArt.Cable, CableSize, new Vector3(-CableSize.X / 2 + 0.1f, -PlugSize.Y * 0.4f - CableSize.Y / 2, 0), PlugOrder - 1, parent: plug);
         plug.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.07f, 1.2f) { Enabled = false });
+        HangingCable.Add(game, "Cable", EngineTestArt.CablePiece, new Vector2(CableBoxAt.X, CableBoxAt.Y) + grommet, Vector2.UnitX, plug, PlugFoot, cableOrder);
         return plug;
     }
 
@@ -152,8 +165,10 @@ public static class EngineTestScene
         HeldLook.AddShadow(game, handle);
         handle.SetActive(false);
         script.throttle = handle;
-        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Up Hint", new Vector3(ThrottleX - HandleSize.X / 2 - 0.3f, ThrottleMaxY - 0.4f, 0), degrees: 180f));
-        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Down Hint", new Vector3(ThrottleX - HandleSize.X / 2 - 0.3f, ThrottleMinY + 0.4f, 0)));
+
+        // The hints lie in the throttle's own track, clear of the cabinet's plates: up to where full power is, then down to idle.
+        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Up Hint", new Vector3(ThrottleX, ThrottleMaxY + 0.1f, 0), degrees: 180f));
+        script.throttleIndicator.Add(HintMarkers.Add(game, "Throttle Down Hint", new Vector3(ThrottleX, ThrottleMinY - 0.1f, 0)));
     }
 
     /// <summary>The engines' hum sits under the switches and the music: about 8 dB below the clip's own level.</summary>

@@ -16,5 +16,7 @@ public static class JigsawStation
         Playbook = new NextButtonPlaybook(new JigsawPlaybook()),
         Art = typeof(JigsawArt),
         Picture = Sprite.FromAsset(JigsawArt.Background),
+        // The airplane half laid, with the rest of its pieces still loose beside it.
+        PictureParts = [.. JigsawArt.Parts.Select((part, i) => new PicturePart(Sprite.FromAsset(part.SpriteFile), i % 2 == 0 ? new(part.AreaX, part.AreaY) : new(part.LooseX, part.LooseY), new(part.Width, part.Height)))],
     };
 }

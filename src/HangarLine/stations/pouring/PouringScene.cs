@@ -47,13 +47,19 @@ public static class PouringScene
 
     private const int MouldOrder = 0;
     private const int CastOrder = 1;
-    private const int TruckOrder = 3;
+    private const int RailOrder = 3;
+    private const int TruckOrder = 4;
+
+    /// <summary>The rail's height, and the height of its middle: the truck's wheels run on its top.</summary>
+    private const float RailHeight = 0.45f;
+    private const float RailY = -1.675f;
 
     public static void Build(GameRuntime game)
     {
         // Translators: the hint line of the pouring station, what the child does there; a child reads it, so keep it short.
         var (canvas, hint, nextButton) = StationSceneKit.Open(game, PouringStation.Scene, CameraStart, new Phrase("Pour the metal!"));
         SceneDressing.AddBackdropTiles(game, PouringArt.Hall, PouringStation.Scene.Aspect, CameraStart.X);
+        AddRail(game);
 
         var truck = TruckParts.Add(game, TruckStart, TruckOrder);
         var script = game.CreateObject("PouringManager").AddComponent(new PouringScipt
@@ -82,7 +88,9 @@ public static class PouringScene
         {
             script.cameraPosition.Add(new Vector3(streamX, 0, CameraStart.Z));
             script.truckPosition.Add(new Vector3(streamX - SpoutOffset.X, TruckStart.Y, 0));
-            script.pouringPS.Add(SceneDressing.AddEffect(game, "pouringPS", ShellEffects.MetalStream, new Vector3(streamX, TruckStart.Y + SpoutOffset.Y, 0)));
+            var pouring = SceneDressing.AddEffect(game, "pouringPS", ShellEffects.MetalStream, new Vector3(streamX, TruckStart.Y + SpoutOffset.Y, 0));
+            pouring.DrawnBehindOrder = RailOrder;
+            script.pouringPS.Add(pouring);
             script.streams.Add(AddStream(game, streamX));
             foreach (var (name, x, width) in parts)
             {
@@ -93,6 +101,19 @@ public static class PouringScene
             {
                 StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder);
             }
+        }
+    }
+
+    /// <summary>
+    /// The rail along the hall, one piece over each of its tiles, in front of the molten streams. Each tile draws the
+    /// same rail at the same place, which is what the window shows past the view, where world sprites are not drawn.
+    /// </summary>
+    private static void AddRail(GameRuntime game)
+    {
+        var width = 10f * PouringStation.Scene.Aspect;
+        for (var i = 0; i < PouringArt.Hall.Length; i++)
+        {
+            StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder);
         }
     }
 

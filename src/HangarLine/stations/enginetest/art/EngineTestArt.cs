@@ -19,7 +19,10 @@ public static class EngineTestArt
     /// <summary>The fan, turning about the middle of its picture.</summary>
     public static readonly Sprite Fan = Art("fan");
 
-    public static readonly Sprite Cable = Art("cable");
+    /// <summary>The box on the desk the plugs wait in, and a short piece of the cables hanging from it: its rim and its core.</summary>
+    public static readonly Sprite CableBox = Art("cable_box");
+    public static readonly (Sprite Rim, Sprite Core) CablePiece = (Art("cable_rim"), Art("cable_core"));
+
     public static readonly Sprite Switch = Art("switch");
     public static readonly Sprite Lever = Art("lever");
     public static readonly Sprite LeverBase = Art("lever_base");

@@ -12,6 +12,9 @@ public static class PouringArt
     public static readonly Sprite[] Hall = [Art("pouring_hall_1"), Art("pouring_hall_2"), Art("pouring_hall_3")];
 
     public static readonly Sprite PourButton = Art("pour_button");
+
+    /// <summary>One hall's length of the rail the truck drives on, drawn over the molten stream that falls behind it.</summary>
+    public static readonly Sprite Rail = Art("pouring_rail");
     public static readonly Sprite Runner = Art("runner");
 
     /// <summary>The molten metal falling from the spout into the mould while it pours.</summary>
