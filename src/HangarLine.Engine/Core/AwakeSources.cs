@@ -56,7 +56,10 @@ public sealed class AwakeSources
                 if (a.Moves)
                 {
                     Sooner(ref due, ref soonest, AmbientSecondsUntilDue(), "animation", a.Owner.Name);
-                    break;
+                }
+                else if (a.Holds)
+                {
+                    Sooner(ref due, ref soonest, (a.SecondsUntilMoving - game.RestedClipSeconds) / game.Time.TimeScale, "animation", a.Owner.Name);
                 }
             }
         }

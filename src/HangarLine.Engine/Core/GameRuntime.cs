@@ -101,6 +101,9 @@ public sealed class GameRuntime
     /// </summary>
     public const float DefaultAmbientFramesPerSecond = 15f;
 
+    /// <summary>Scaled seconds rested that looping clips will catch up in the next frame that runs.</summary>
+    internal float RestedClipSeconds => restedMotion;
+
     /// <summary>Real seconds rested since the last frame that ran and was drawn.</summary>
     public float RealSecondsSinceDrawn { get; private set; }
 
