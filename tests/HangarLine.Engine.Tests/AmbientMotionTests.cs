@@ -37,6 +37,7 @@ public class AmbientMotionTests
     [InlineData(20f, 20)]
     [InlineData(GameRuntime.DefaultAmbientFramesPerSecond, (int)GameRuntime.DefaultAmbientFramesPerSecond)]
     [InlineData(60f, 60)]
+    [InlineData(0f, 0)]
     public void Looping_clips_are_drawn_at_the_ambient_rate_and_keep_their_pace(float rate, int drawnInASecond)
     {
         Game.AmbientFramesPerSecond = rate;

@@ -84,10 +84,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Clear(PixelRect viewport, Color4 background)
     {
-        // The clear keeps to the scissor of an area, as drawing does.
+        // The clears keep to the scissor of an area, as drawing does; a clear costs the rasteriser far less
+        // than a rectangle drawn over the window.
         var bars = new Color4(background.R * LetterboxShade, background.G * LetterboxShade, background.B * LetterboxShade);
         Raylib.ClearBackground(PremultipliedColor.Of(bars));
-        Raylib.DrawRectangleRec(ToRectangle(viewport), PremultipliedColor.Of(background));
+        Clip(area is { } a ? viewport.Intersection(a) : viewport);
+        Raylib.ClearBackground(PremultipliedColor.Of(background));
+        StopClipping();
+        if (area is { } kept)
+        {
+            Clip(kept);
+        }
+
         this.viewport = viewport;
     }
 

@@ -13,7 +13,7 @@ namespace HangarLine.Engine.Animation;
 /// </summary>
 public sealed class AnimationComponent : Component
 {
-    private const float CycleEndSlack = 1e-4f;
+    private const float HoldEndSlack = 1e-4f;
 
     private readonly List<AnimationEvent> events = new();
     private float clock;
@@ -52,8 +52,11 @@ public sealed class AnimationComponent : Component
     /// <summary>True while the clip plays and is not holding, and for the frame after it stops, which draws the object back in its own place.</summary>
     internal bool Moves => (IsActiveAndEnabled && !Holds) || PutsBack;
 
-    /// <summary>True while the clip plays and holds still between two cycles.</summary>
-    internal bool Holds => IsActiveAndEnabled && clock >= Period;
+    /// <summary>
+    /// True while the clip plays and holds still between two cycles. A hold within a hair of its end counts
+    /// as over: the frame woken for it may find the clip a rounding short of the end.
+    /// </summary>
+    internal bool Holds => IsActiveAndEnabled && clock >= Period && clock < Period + HoldSeconds - HoldEndSlack;
 
     /// <summary>Clip seconds until a holding clip moves again.</summary>
     internal float SecondsUntilMoving => Holds ? Period + HoldSeconds - clock : 0f;
@@ -91,7 +94,7 @@ public sealed class AnimationComponent : Component
         }
 
         wasPlaying = true;
-        if (Kind == AnimationKind.Spin && !Holds)
+        if (Kind == AnimationKind.Spin && clock < Period)
         {
             Owner.LocalRotation = Angles.Normalize(Owner.LocalRotation + Amount * dt);
         }
@@ -100,11 +103,9 @@ public sealed class AnimationComponent : Component
         var before = clock;
         clock += dt;
         FireEvents(before, clock);
-        // A cycle that ends within a hair of this frame ends in it: the frame that was woken for a hold's end
-        // would otherwise find the clip a rounding short of it, and hold one frame more.
-        if (clock >= cycle - CycleEndSlack)
+        if (clock >= cycle)
         {
-            clock = Math.Max(0f, clock - cycle) % cycle;
+            clock %= cycle;
             FireEvents(-1f, clock);
         }
 

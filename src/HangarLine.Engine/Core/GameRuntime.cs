@@ -85,12 +85,13 @@ public sealed class GameRuntime
 
     /// <summary>
     /// How often a scene where only looping clips move is drawn: between two such frames the game rests,
-    /// and the clips then catch up the time rested. 60 draws them at the full rate.
+    /// and the clips then catch up the time rested. 60 draws them at the full rate; 0 draws them only along
+    /// with other motion, which shows what a scene costs standing still.
     /// </summary>
     public float AmbientFramesPerSecond
     {
         get => ambientFramesPerSecond;
-        set => ambientFramesPerSecond = Math.Clamp(value, 1f, 60f);
+        set => ambientFramesPerSecond = Math.Clamp(value, 0f, 60f);
     }
 
     private float ambientFramesPerSecond = DefaultAmbientFramesPerSecond;
