@@ -119,7 +119,8 @@ public static class MainMenuScene
         var colour = game.Run.AirplaneColour;
         craft.AddComponent(new SpriteRenderer(colour == PaintedAirplane.None ? ShellArt.HoverCraft : ShellArt.PaintedHoverCraft[colour], HoverCraftSize) { SortingOrder = 1 });
         craft.AddComponent(new BoxCollider2D(HoverCraftSize));
-        craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });
+        // It hovers up and down, then rests a moment over its pad: while it rests, the menu draws only the propeller.
+        craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { HoldSeconds = 1.8f, Enabled = false });
         menu.hoverCraft = craft;
         menu.startPS = SceneDressing.AddEffect(game, "startPS", ShellEffects.Twinkle, Vector3.Zero, craft);
 
