@@ -37,9 +37,19 @@ internal static class ScenePreparation
         }
     }
 
-    /// <summary>The parts of the game a scene runs: its own folder's, and what every station shares.</summary>
+    /// <summary>
+    /// The parts of the game a scene runs: its own folder's, what every station shares, the shell around
+    /// the stations, the engine, and the program's drawing, sound and settings.
+    /// </summary>
     private static IEnumerable<Type> CodeOf(LineScene scene) =>
-        [scene.Controller, scene.Art, scene.Playbook.GetType(), typeof(StationController), .. scene.Sounds is { } sounds ? [sounds] : Array.Empty<Type>()];
+        new[] { scene.Controller, scene.Art, scene.Playbook.GetType(), typeof(StationController), scene.Sounds ?? scene.Controller }
+            .Concat(typeof(LoadingScene).Assembly.GetTypes().Where(t => t.Namespace?.StartsWith(ShellCode, StringComparison.Ordinal) == true))
+            .Concat(typeof(GameRuntime).Assembly.GetTypes())
+            .Concat(typeof(ScenePreparation).Assembly.GetTypes().Where(t => ProgramCode.Contains(t.Namespace)));
+
+    private const string ShellCode = "HangarLine.Shell";
+
+    private static readonly string[] ProgramCode = ["HangarLine.Desktop.Rendering", "HangarLine.Desktop.Services", "HangarLine.Desktop.Audio"];
 
     /// <summary>Asks for the art of every object of a game, at the size its camera shows it.</summary>
     private static void Ask(GameRuntime game, Action<Sprite, float> ask)
