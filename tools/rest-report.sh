@@ -56,10 +56,12 @@ rss_mb() { awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$1/status" 2>/dev/nul
 
 # One run: prints "cpu rss" and leaves the frame report in $work/$2.tsv.
 run() {
-    local scene="$1" name="$2" mode="$3" display=$((400 + RANDOM % 500))
-    Xvfb ":$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+    local scene="$1" name="$2" mode="$3"
+    # Xvfb picks a display no one else uses and says which.
+    Xvfb -displayfd 3 -screen 0 "${size}x24" -nolisten tcp 3>"$work/$name.display" >/dev/null 2>&1 &
     local xvfb=$!
-    sleep 1
+    for _ in $(seq 1 100); do [[ -s "$work/$name.display" ]] && break; sleep 0.1; done
+    local display; display=$(cat "$work/$name.display")
     local env=()
     case "$mode" in
         full) env=(HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60) ;;
@@ -74,7 +76,8 @@ run() {
     sleep 4
     local g1 x1; g1=$(cpu_ticks $game); x1=$(cpu_ticks $xvfb)
     wait $game || true
-    kill $xvfb 2>/dev/null; wait $xvfb 2>/dev/null || true
+    kill $xvfb 2>/dev/null || true
+    wait $xvfb 2>/dev/null || true
     echo "$(( (g1 - g0 + x1 - x0) * 100 / (ticks * 4) )) $rss"
 }
 
