@@ -45,7 +45,19 @@ internal sealed class BackBufferPicture : IKeptPicture
     public void Show(bool wholeWindow)
     {
         Rlgl.DrawRenderBatchActive();
-        shown.Take(width, height, wholeWindow, showPart);
+        if (copy.Fits(width, height))
+        {
+            shown.Take(width, height, wholeWindow, showPart);
+        }
+        else
+        {
+            // The window is not the size the frame was drawn for (a window manager has just resized it): the
+            // buffers are swapped as usual, which copes with any size, and the next frame is drawn whole.
+            shown.Take(width, height, wholeWindow, static (_, _, _, _) => { });
+            Raylib.SwapScreenBuffer();
+            IsWhole = false;
+        }
+
         Raylib.PollInputEvents();
     }
 

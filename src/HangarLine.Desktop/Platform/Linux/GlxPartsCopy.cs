@@ -51,6 +51,16 @@ internal sealed unsafe partial class GlxPartsCopy : IWindowPartsCopy
         }
     }
 
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
+
+    public bool Fits(int width, int height)
+    {
+        glXQueryDrawable(display, drawable, GlxWidth, out var realWidth);
+        glXQueryDrawable(display, drawable, GlxHeight, out var realHeight);
+        return realWidth == width && realHeight == height;
+    }
+
     public void Show(int left, int top, int width, int height, int windowHeight)
     {
         if (width > 0 && height > 0)
@@ -68,6 +78,9 @@ internal sealed unsafe partial class GlxPartsCopy : IWindowPartsCopy
 
     [LibraryImport(Gl)]
     private static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    [LibraryImport(Gl)]
+    private static partial void glXQueryDrawable(nint display, nuint drawable, int attribute, out uint value);
 
     [LibraryImport(Gl, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint glXGetProcAddressARB(string name);
