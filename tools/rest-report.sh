@@ -1,21 +1,24 @@
 #!/usr/bin/env bash
 # Measures how little the game costs while the player does nothing, scene by scene, under software
 # OpenGL on its own virtual display (Xvfb), with the game's frame report checked against the process's
-# own CPU clock. For every scene it starts the game twice, interleaved: as it draws now (rest, kept
-# picture, looping clips fifteen times a second) and drawing the whole window every frame at sixty
-# (HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60), and prints, beside the figures measured
-# before the change:
+# own CPU clock. For every scene it starts the game three times, one after another: as it draws now
+# (rest, kept picture, only the changed areas shown, looping clips fifteen times a second), with its
+# looping clips drawn only along with other motion (HANGAR_LINE_AMBIENT_RATE=0: the scene standing
+# still), and drawing the whole window every frame at sixty (HANGAR_LINE_REDRAW=whole
+# HANGAR_LINE_AMBIENT_RATE=60). It prints, beside the figures measured before:
 #   kind         still (nothing drawn once it settled) or ambient (only looping clips drawn)
-#   cpu_rest     CPU % of the game and its X server from 7 s to 12 s after the start (the scene
-#                changes at about 1.6 s and settles by 6 s), drawn as now
+#   cpu_still    CPU % of the game and its X server from 10 s to 14 s after the start (the scene changes
+#                at about 3 s, and the menu's opening is over by 9 s), with nothing drawn
+#   cpu_ambient  the same, drawn as now (looping clips drawn)
 #   cpu_full     the same scene drawn whole at 60 frames a second
-#   share        cpu_rest / cpu_full (the goal: at most 0.10 for ambient, cpu_rest < 2 for still)
-#   fps          frames drawn a second while resting
+#   share        cpu_ambient / cpu_full (the goal: at most 0.10; and cpu_still below 2)
+#   fps          frames drawn a second as now
 #   redrawn      mean share of the window redrawn in a drawn frame
-#   longest_ms   longest frame from the scene change to 3 s after it
-#   rss_mb       resident memory 7 s after the start, about 5 s after the scene change
+#   longest_ms   longest frame from the scene change to 3 s after it (the goal: at most 25)
+#   rss_mb       resident memory 10 s after the start, drawn as now
+#   floor_mb     the same draw list drawn by a bare program, as measured before (the goal: rss at most 20 over it)
 #   awake        what kept the drawn frames awake, most frequent first
-# CPU on a shared machine is noisy: the runs are interleaved, and RUNS repeats them (min-max shown).
+# CPU on a shared machine is noisy: RUNS repeats the three runs of each scene (min-max shown).
 #
 #   tools/rest-report.sh [--size WxH] [--runs N] [--scenes "0 1 2 ..."]
 set -euo pipefail
@@ -39,76 +42,93 @@ dotnet build -c Release "$root/src/HangarLine.Desktop" -v quiet -nologo >"$work/
 program="$root/src/HangarLine.Desktop/bin/Release/net10.0/HangarLine.dll"
 ticks=$(getconf CLK_TCK)
 
-# The figures before the change (1280x720, 3 runs): CPU % still, longest frame at the change, RSS MB.
+# The figures before (3 runs): CPU % with the scene left alone, longest frame at the change, RSS MB,
+# and the bare program's RSS on the same draw list. At 1920x1080 only their ranges over the scenes are known.
 declare -A before=(
-    [0]="209-308 71-102 196-198" [1]="201-259 43-90 206-207" [2]="217-308 37-57 210-211"
-    [5]="1 40-59 201-202" [6]="146-238 44-52 198" [10]="125-234 44-117 212"
-    [11]="131-271 40-85 200-201" [12]="164-279 39-79 216"
+    [0]="209-308 71-102 196-198 142" [1]="201-259 43-90 206-207 143-144" [2]="217-308 37-57 210-211 154"
+    [5]="1 40-59 201-202 143" [6]="146-238 44-52 198 139-140" [10]="125-234 44-117 212 141-142"
+    [11]="131-271 40-85 200-201 143" [12]="164-279 39-79 216 160-161"
 )
+before_1080="146-535 45-100 225-270 156-192"
 
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 rss_mb() { awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$1/status" 2>/dev/null || echo 0; }
 
 # One run: prints "cpu rss" and leaves the frame report in $work/$2.tsv.
 run() {
-    local scene="$1" name="$2" mode="$3" display=$((400 + RANDOM % 500))
-    Xvfb ":$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+    local scene="$1" name="$2" mode="$3"
+    # Xvfb picks a display no one else uses and says which.
+    Xvfb -displayfd 3 -screen 0 "${size}x24" -nolisten tcp 3>"$work/$name.display" >/dev/null 2>&1 &
     local xvfb=$!
-    sleep 1
+    for _ in $(seq 1 100); do [[ -s "$work/$name.display" ]] && break; sleep 0.1; done
+    local display; display=$(cat "$work/$name.display")
     local env=()
-    [[ "$mode" == full ]] && env=(HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60)
+    case "$mode" in
+        full) env=(HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60) ;;
+        still) env=(HANGAR_LINE_AMBIENT_RATE=0) ;;
+    esac
     env "${env[@]}" DISPLAY=":$display" dotnet "$program" --scene "$scene" --size "$size" --no-helping-hand --mute --offline \
         --settings "$work/settings.json" --frames 900 --frame-report "$work/$name.tsv" 2>/dev/null &
     local game=$!
-    sleep 7
+    sleep 10
     local rss; rss=$(rss_mb $game)
     local g0 x0; g0=$(cpu_ticks $game); x0=$(cpu_ticks $xvfb)
-    sleep 5
+    sleep 4
     local g1 x1; g1=$(cpu_ticks $game); x1=$(cpu_ticks $xvfb)
     wait $game || true
-    kill $xvfb 2>/dev/null; wait $xvfb 2>/dev/null || true
-    echo "$(( (g1 - g0 + x1 - x0) * 100 / (ticks * 5) )) $rss"
+    kill $xvfb 2>/dev/null || true
+    wait $xvfb 2>/dev/null || true
+    echo "$(( (g1 - g0 + x1 - x0) * 100 / (ticks * 4) )) $rss"
 }
 
-# From a frame report: drawn frames a second and mean share redrawn over frames 420..720 (7 s to 12 s),
+# From a frame report: drawn frames a second and mean share redrawn over frames 600..840 (10 s to 14 s),
 # the longest frame from the scene change to 180 frames after it, and what kept frames awake.
 frames() {
     awk -F'\t' '
         NR == 1 { next }
         $7 != "LoadingScene" && !change { change = $1 }
         change && $1 < change + 180 && $3 > longest { longest = $3 }
-        $1 >= 420 && $1 < 720 { if ($2 == "drawn") { drawn++; share += $9; awake[$8]++ } }
+        $1 >= 600 && $1 < 840 { if ($2 == "drawn") { drawn++; share += $9; awake[$8]++ } }
         END {
             top = ""
             for (k in awake) top = top sprintf("%d %s;", awake[k], k)
-            printf "%.1f %.3f %.0f %s\n", drawn / 5, drawn ? share / drawn : 0, longest, top
+            printf "%.1f %.3f %.0f %s\n", drawn / 4, drawn ? share / drawn : 0, longest, top
         }' "$1"
 }
 
 span() { sort -n | awk 'NR == 1 { lo = $1 } { hi = $1 } END { print (lo == hi ? lo : lo "-" hi) }'; }
+column_of() { for r in $(seq 1 "$runs"); do cut -d' ' -f"$3" "$work/$1-$2-$r.cpu"; done | span; }
 
+# The game holds the machine for the whole of each run; the settings file is shared, so that only the
+# very first run meets the privacy note.
 for r in $(seq 1 "$runs"); do
     for s in $scenes; do
-        for mode in rest full; do
+        for mode in rest still full; do
             read -r cpu rss < <(run "$s" "$s-$mode-$r" "$mode")
             echo "$cpu $rss" >"$work/$s-$mode-$r.cpu"
         done
     done
 done
 
-printf '%-6s %-8s %-9s %-9s %-11s %-5s %-8s %-11s %-7s | %-9s %-10s %-7s | %s\n' \
-    scene kind cpu_rest cpu_full share fps redrawn longest_ms rss_mb before_cpu longest_ms rss_mb awake
+printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
+    scene kind cpu_still cpu_ambient cpu_full share fps redrawn longest_ms rss_mb floor_mb before_cpu longest_ms rss_mb awake
 for s in $scenes; do
-    rest_cpu=$(for r in $(seq 1 "$runs"); do cut -d' ' -f1 "$work/$s-rest-$r.cpu"; done | span)
-    full_cpu=$(for r in $(seq 1 "$runs"); do cut -d' ' -f1 "$work/$s-full-$r.cpu"; done | span)
+    still_cpu=$(column_of "$s" still 1)
+    rest_cpu=$(column_of "$s" rest 1)
+    full_cpu=$(column_of "$s" full 1)
     ratio=$(for r in $(seq 1 "$runs"); do paste -d' ' "$work/$s-rest-$r.cpu" "$work/$s-full-$r.cpu"; done \
-        | awk '{ printf "%.2f\n", ($3 > 0 ? $1 / $3 : 0) }' | span)
-    rss=$(for r in $(seq 1 "$runs"); do cut -d' ' -f2 "$work/$s-rest-$r.cpu"; done | span)
+        | awk '{ printf "%.3f\n", ($3 > 0 ? $1 / $3 : 0) }' | span)
+    rss=$(column_of "$s" rest 2)
     longest=$(for r in $(seq 1 "$runs"); do frames "$work/$s-rest-$r.tsv" | cut -d' ' -f3; done | span)
     read -r fps redrawn _ awake < <(frames "$work/$s-rest-1.tsv")
     kind=$(awk -v f="$fps" 'BEGIN { print (f < 0.5 ? "still" : "ambient") }')
-    b_cpu=--; b_long=--; b_rss=--
-    [[ "$size" == 1280x720 ]] && read -r b_cpu b_long b_rss <<<"${before[$s]:--- -- --}"
-    printf '%-6s %-8s %-9s %-9s %-11s %-5s %-8s %-11s %-7s | %-9s %-10s %-7s | %s\n' \
-        "$s" "$kind" "$rest_cpu" "$full_cpu" "$ratio" "$fps" "$redrawn" "$longest" "$rss" "$b_cpu" "$b_long" "$b_rss" "$awake"
+    b_cpu=--; b_long=--; b_rss=--; floor=--
+    if [[ "$size" == 1280x720 ]]; then
+        read -r b_cpu b_long b_rss floor <<<"${before[$s]:--- -- -- --}"
+    elif [[ "$size" == 1920x1080 ]]; then
+        read -r b_cpu b_long b_rss floor <<<"$before_1080"
+    fi
+    printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
+        "$s" "$kind" "$still_cpu" "$rest_cpu" "$full_cpu" "$ratio" "$fps" "$redrawn" "$longest" "$rss" "$floor" \
+        "$b_cpu" "$b_long" "$b_rss" "$awake"
 done

@@ -100,7 +100,7 @@ internal static class DesktopSession
         }
 
         var textures = new SpriteTextures(contentRoot, log);
-        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)), !RedrawSwitch.WholeWindow);
+        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)), KeptPictureFor(system), !RedrawSwitch.WholeWindow);
         game.Camera.SetWindowSize(window.Width, window.Height);
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         HangarLineGame.Open(game, options.Scene);
@@ -114,6 +114,10 @@ internal static class DesktopSession
         new FrameLoop(game, new FrameClock(options.Speed), window, renderer, textures, audio, input, keys, screenshots, controls).WithReport(report).Run(options.Frames);
         return ExitOk;
     }
+
+    /// <summary>The window's own back buffer where the system can show it in parts, else a texture shown whole.</summary>
+    private static IKeptPicture KeptPictureFor(IDesktopSystem system) =>
+        !RedrawSwitch.WholeWindow && !RedrawSwitch.KeptTexture && system.OpenPartsCopy() is { } parts ? new BackBufferPicture(parts) : new KeptPicture();
 
     private static FrameReport? OpenFrameReport(string? path, ILogSink log)
     {

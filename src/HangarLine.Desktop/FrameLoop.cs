@@ -75,7 +75,7 @@ internal sealed class FrameLoop
                 keys.Clear();
                 if (repaint && !window.IsMinimized)
                 {
-                    Draw(0f, frames);
+                    Draw(0f, frames, wholeWindow: true);
                 }
                 else
                 {
@@ -90,7 +90,7 @@ internal sealed class FrameLoop
             var awake = drawn && report is not null ? rest.WhatKeepsAwake(frames) : AwakeReason.Nothing;
             if (drawn)
             {
-                Draw(gameSeconds, frames);
+                Draw(gameSeconds, frames, wholeWindow: repaint || controls.Away.CameBack);
             }
             else
             {
@@ -106,7 +106,7 @@ internal sealed class FrameLoop
         }
     }
 
-    private void Draw(float seconds, long frame)
+    private void Draw(float seconds, long frame, bool wholeWindow)
     {
         Raylib.BeginDrawing();
         audio.Update();
@@ -115,7 +115,7 @@ internal sealed class FrameLoop
         renderer.Present();
         screenshots?.AfterDrawing(frame, game.Scenes.ActiveScene);
         controls.Pictures.BeforeShowing();
-        Raylib.EndDrawing();
+        renderer.Show(wholeWindow);
         controls.Pictures.AfterShowing();
         keys.Clear();
         input.Look();

@@ -37,6 +37,7 @@ public class AmbientMotionTests
     [InlineData(20f, 20)]
     [InlineData(GameRuntime.DefaultAmbientFramesPerSecond, (int)GameRuntime.DefaultAmbientFramesPerSecond)]
     [InlineData(60f, 60)]
+    [InlineData(0f, 0)]
     public void Looping_clips_are_drawn_at_the_ambient_rate_and_keep_their_pace(float rate, int drawnInASecond)
     {
         Game.AmbientFramesPerSecond = rate;
@@ -50,6 +51,36 @@ public class AmbientMotionTests
         host.Step();
         var turned = Angles.Normalize(marker.Rotation - turnedBefore);
         Assert.Equal(Angles.Normalize(90f * (float)(Game.Time.Time - timeBefore)), turned, 2);
+    }
+
+    [Fact]
+    public void A_clip_that_holds_between_beats_draws_nothing_while_it_holds_and_beats_on_time()
+    {
+        marker.Destroy();
+        var beat = Game.CreateObject("beat");
+        beat.AddComponent(new SpriteRenderer(Sprite.Solid, Vector2.One));
+        beat.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.1f, 0.5f) { HoldSeconds = 1.5f });
+        host.Step();
+        var drawnAt = new List<double>();
+        var widest = 0f;
+
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            if (!host.Frame())
+            {
+                drawnAt.Add(Game.Time.Time);
+                widest = MathF.Max(widest, beat.LocalScale.X);
+            }
+        }
+
+        // Two beats of half a second at the ambient rate, and the frame each ends on, in four seconds.
+        var perBeat = (int)(0.5f * GameRuntime.DefaultAmbientFramesPerSecond) + 1;
+        Assert.InRange(drawnAt.Count, 2 * perBeat - 2, 2 * perBeat + 2);
+        Assert.InRange(widest, 1.09f, 1.1f);
+        Assert.Equal(1f, beat.LocalScale.X, 3);
+        var holds = drawnAt.Zip(drawnAt.Skip(1), (a, b) => b - a).Where(gap => gap > 0.2).ToList();
+        Assert.All(holds, gap => Assert.InRange(gap, 1.5 - 0.07, 1.5 + 0.07));
+        Assert.NotEmpty(holds);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using HangarLine.Desktop.Rendering;
+
 namespace HangarLine.Desktop.Platform;
 
 /// <summary>
@@ -47,6 +49,12 @@ internal interface IDesktopSystem
 
     /// <summary>Keeps the sound library from printing its own complaints while the audio device is looked for.</summary>
     void QuietSoundLibrary();
+
+    /// <summary>
+    /// A way to show parts of the open window's back buffer without swapping it, or null where the system
+    /// has none (the window is then shown whole every drawn frame). Asked once the window is open.
+    /// </summary>
+    IWindowPartsCopy? OpenPartsCopy() => null;
 
     /// <summary>Clicks the window library may miss (a press and release between two frames), or null where none can be found.</summary>
     IRawClicks? OpenRawClicks(Func<string, string?> environment);

@@ -1,21 +1,21 @@
+using HangarLine.Engine.Mathematics;
 using Raylib_cs;
 
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
 /// The window's picture, kept in a texture of the window's size between frames so that a frame may
-/// redraw only a part of it. Made anew when the window's size changes.
+/// redraw only a part of it, and shown whole every drawn frame. Made anew when the window's size changes.
+/// Used where the window's back buffer cannot be shown in parts (see <see cref="BackBufferPicture"/>).
 /// </summary>
-internal sealed class KeptPicture : IDisposable
+internal sealed class KeptPicture : IKeptPicture
 {
     private RenderTexture2D target;
     private bool made;
     private bool drawnInto;
 
-    /// <summary>True once a whole frame was drawn into the picture at its present size.</summary>
     public bool IsWhole { get; private set; }
 
-    /// <summary>Starts drawing into the picture, made at the size given (which, when it changed, leaves it to be drawn whole).</summary>
     public void DrawInto(int width, int height)
     {
         width = Math.Max(1, width);
@@ -42,11 +42,15 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
+    public void Redraws(PixelRect area)
+    {
+    }
+
     /// <summary>
     /// Copies the picture into the window as a framebuffer blit: under software OpenGL a plain copy of
     /// memory, where drawing it as a texture would cost another pass of the rasteriser over the window.
     /// </summary>
-    public void Show()
+    public void Present()
     {
         if (!made)
         {
@@ -60,6 +64,9 @@ internal sealed class KeptPicture : IDisposable
         FramebufferBlit.Blit(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    /// <summary>Swaps the window's buffers: the whole window is shown every time.</summary>
+    public void Show(bool wholeWindow) => Raylib.EndDrawing();
 
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;

@@ -4,14 +4,15 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
-/// Rasterises SVG art on a background thread so that frames never wait for it. Each file is read
-/// once and kept as a vector picture; finished pixels wait in a queue for the main thread to upload.
+/// Rasterises SVG art on a background thread so that frames never wait for it. Each file is read when
+/// its art is asked for and let go once drawn, so the vector pictures of the scenes left behind hold no
+/// memory (a picture asked for again at another size is read again; a broken file is read only once);
+/// finished pixels wait in a queue for the main thread to upload.
 /// </summary>
 internal sealed class RasterWorker : IDisposable
 {
     private readonly BlockingCollection<RasterRequest> requests = new();
     private readonly ConcurrentQueue<RasterResult> results = new();
-    private readonly Dictionary<string, SvgArt?> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> loadErrors = new(StringComparer.Ordinal);
     private readonly Thread thread;
 
@@ -37,25 +38,20 @@ internal sealed class RasterWorker : IDisposable
         {
             results.Enqueue(Rasterize(request));
         }
-
-        foreach (var picture in pictures.Values)
-        {
-            picture?.Dispose();
-        }
     }
 
     private RasterResult Rasterize(RasterRequest request)
     {
-        if (!pictures.TryGetValue(request.ArtKey, out var art))
+        if (loadErrors.TryGetValue(request.ArtKey, out var knownError))
         {
-            art = SvgArt.Load(request.FullPath, request.Swaps, out var error);
-            pictures[request.ArtKey] = art;
-            loadErrors[request.ArtKey] = error;
+            return new RasterResult(request.ArtKey, request.LongSide, null, knownError);
         }
 
+        using var art = SvgArt.Load(request.FullPath, request.Swaps, out var error);
         if (art is null)
         {
-            return new RasterResult(request.ArtKey, request.LongSide, null, loadErrors[request.ArtKey]);
+            loadErrors[request.ArtKey] = error;
+            return new RasterResult(request.ArtKey, request.LongSide, null, error);
         }
 
         try

@@ -11,7 +11,7 @@ namespace HangarLine.Desktop.Rendering;
 /// dark fringe. The world is clipped to the letterboxed viewport; around it, what a backdrop's bleed
 /// leaves uncovered is a darker shade of the background. The game is drawn into a picture of the window's
 /// size that is kept between frames: a frame where only small things move redraws just their areas into
-/// it, under a scissor, and the kept picture is then shown whole (see <see cref="Present"/>).
+/// it, under a scissor; where the system can, only those areas are then shown (see <see cref="IKeptPicture"/>).
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SpriteTextures textures;
     private readonly TextDrawer text;
     private readonly bool redrawOnlyChanges;
-    private readonly KeptPicture kept = new();
+    private readonly IKeptPicture kept;
     private PixelRect viewport;
     private PixelRect? area;
     private bool clipping;
@@ -38,11 +38,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>True while pictures or letters asked for have not reached the graphics card: frames must go on to upload them.</summary>
     public bool ArtOnItsWay => textures.IsBusy || text.IsBusy;
 
+    /// <param name="kept">Where the picture is kept between frames and how it is shown.</param>
     /// <param name="redrawOnlyChanges">False to redraw the whole window every drawn frame (to measure what the areas save).</param>
-    public RaylibRenderer(SpriteTextures textures, TextDrawer text, bool redrawOnlyChanges = true)
+    public RaylibRenderer(SpriteTextures textures, TextDrawer text, IKeptPicture kept, bool redrawOnlyChanges = true)
     {
         this.textures = textures;
         this.text = text;
+        this.kept = kept;
         this.redrawOnlyChanges = redrawOnlyChanges;
     }
 
@@ -64,6 +66,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Begin(window);
         StopClipping();
         this.area = area;
+        kept.Redraws(area);
         Clip(area);
         Clear(viewport, background);
     }
@@ -85,10 +88,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Clear(PixelRect viewport, Color4 background)
     {
-        // The clear keeps to the scissor of an area, as drawing does.
+        // The clears keep to the scissor of an area, as drawing does; a clear costs the rasteriser far less
+        // than a rectangle drawn over the window.
         var bars = new Color4(background.R * LetterboxShade, background.G * LetterboxShade, background.B * LetterboxShade);
         Raylib.ClearBackground(PremultipliedColor.Of(bars));
-        Raylib.DrawRectangleRec(ToRectangle(viewport), PremultipliedColor.Of(background));
+        Clip(area is { } a ? viewport.Intersection(a) : viewport);
+        Raylib.ClearBackground(PremultipliedColor.Of(background));
+        StopClipping();
+        if (area is { } kept)
+        {
+            Clip(kept);
+        }
+
         this.viewport = viewport;
     }
 
@@ -211,8 +222,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         textures.EndFrame();
     }
 
-    /// <summary>Shows the kept picture in the window; call once a frame was drawn, before anything reads the window.</summary>
-    public void Present() => kept.Show();
+    /// <summary>Brings the kept picture into the window; call once a frame was drawn, before anything reads the window.</summary>
+    public void Present() => kept.Present();
+
+    /// <summary>Puts the frame on the screen (ends the window's drawing); all of it when <paramref name="wholeWindow"/>.</summary>
+    public void Show(bool wholeWindow) => kept.Show(wholeWindow);
 
     private void StopClipping()
     {

@@ -2,6 +2,7 @@ using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
+using HangarLine.Stations.Common;
 
 namespace HangarLine.Desktop.Rendering;
 
@@ -10,7 +11,8 @@ namespace HangarLine.Desktop.Rendering;
 /// screen's art is asked for at the start and kept for the whole run. When a scene has been built, the art
 /// of all its objects, shown or hidden, is asked for at the size the window shows them; when it is the
 /// loading screen, so is the art of the scene it leads to, built apart for a look, so that it arrives while
-/// the bar fills, and the art of the scene left behind is given back.
+/// the bar fills, and the art of the scene left behind is given back. The code of the scene it leads to is
+/// compiled meanwhile too (see <see cref="CodeWarmUp"/>).
 /// </summary>
 internal static class ScenePreparation
 {
@@ -19,19 +21,35 @@ internal static class ScenePreparation
     {
         var loading = ScenePreview.Build(game, Line.LoadingSceneName);
         Ask(loading, textures.Keep);
-        game.Scenes.Loaded += name => Prepare(game, textures, name);
+        var code = new CodeWarmUp();
+        game.Scenes.Loaded += name => Prepare(game, textures, code, name);
     }
 
-    private static void Prepare(GameRuntime game, SpriteTextures textures, string name)
+    private static void Prepare(GameRuntime game, SpriteTextures textures, CodeWarmUp code, string name)
     {
         textures.BeginScene();
         Ask(game, textures.Prepare);
-        if (name == Line.LoadingSceneName && Line.NameOf(game.Run.SceneNumber) is { } next)
+        if (name == Line.LoadingSceneName && Line.At(game.Run.SceneNumber) is { } next)
         {
-            Ask(ScenePreview.Build(game, next), textures.Prepare);
+            code.Start(CodeOf(next));
+            Ask(ScenePreview.Build(game, next.Name), textures.Prepare);
             textures.ReleaseUnused();
         }
     }
+
+    /// <summary>
+    /// The parts of the game a scene runs: its own folder's, what every station shares, the shell around
+    /// the stations, the engine, and the program's drawing, sound and settings.
+    /// </summary>
+    private static IEnumerable<Type> CodeOf(LineScene scene) =>
+        new[] { scene.Controller, scene.Art, scene.Playbook.GetType(), typeof(StationController), scene.Sounds ?? scene.Controller }
+            .Concat(typeof(LoadingScene).Assembly.GetTypes().Where(t => t.Namespace?.StartsWith(ShellCode, StringComparison.Ordinal) == true))
+            .Concat(typeof(GameRuntime).Assembly.GetTypes())
+            .Concat(typeof(ScenePreparation).Assembly.GetTypes().Where(t => ProgramCode.Contains(t.Namespace)));
+
+    private const string ShellCode = "HangarLine.Shell";
+
+    private static readonly string[] ProgramCode = ["HangarLine.Desktop.Rendering", "HangarLine.Desktop.Services", "HangarLine.Desktop.Audio"];
 
     /// <summary>Asks for the art of every object of a game, at the size its camera shows it.</summary>
     private static void Ask(GameRuntime game, Action<Sprite, float> ask)

@@ -13,6 +13,8 @@ namespace HangarLine.Engine.Animation;
 /// </summary>
 public sealed class AnimationComponent : Component
 {
+    private const float HoldEndSlack = 1e-4f;
+
     private readonly List<AnimationEvent> events = new();
     private float clock;
     private float appliedAngle;
@@ -35,14 +37,29 @@ public sealed class AnimationComponent : Component
     /// <summary>Seconds of one cycle of the clip.</summary>
     public float Period { get; set; }
 
+    /// <summary>
+    /// Seconds the object stays in its own place after each cycle before the next one starts (0: the cycles
+    /// follow one another): a beat now and then, which costs no drawing while it holds.
+    /// </summary>
+    public float HoldSeconds { get; init; }
+
     /// <summary>Pictures shown one per <see cref="Period"/> divided by their number (frame cycle only).</summary>
     public Sprite[] Frames { get; init; } = Array.Empty<Sprite>();
 
     /// <summary>Seconds into the current cycle.</summary>
     public float ClipTime => clock;
 
-    /// <summary>True while the clip plays, and for the frame after it stops, which draws the object back in its own place.</summary>
-    internal bool Moves => IsActiveAndEnabled || wasPlaying;
+    /// <summary>True while the clip plays and is not holding, and for the frame after it stops, which draws the object back in its own place.</summary>
+    internal bool Moves => (IsActiveAndEnabled && !Holds) || PutsBack;
+
+    /// <summary>
+    /// True while the clip plays and holds still between two cycles. A hold within a hair of its end counts
+    /// as over: the frame woken for it may find the clip a rounding short of the end.
+    /// </summary>
+    internal bool Holds => IsActiveAndEnabled && clock >= Period && clock < Period + HoldSeconds - HoldEndSlack;
+
+    /// <summary>Clip seconds until a holding clip moves again.</summary>
+    internal float SecondsUntilMoving => Holds ? Period + HoldSeconds - clock : 0f;
 
     /// <summary>True for the one frame after the clip stopped, which must be drawn at once to show the object back in its place.</summary>
     internal bool PutsBack => wasPlaying && !IsActiveAndEnabled;
@@ -77,21 +94,23 @@ public sealed class AnimationComponent : Component
         }
 
         wasPlaying = true;
-        if (Kind == AnimationKind.Spin)
+        if (Kind == AnimationKind.Spin && clock < Period)
         {
             Owner.LocalRotation = Angles.Normalize(Owner.LocalRotation + Amount * dt);
         }
 
+        var cycle = Period + HoldSeconds;
         var before = clock;
         clock += dt;
         FireEvents(before, clock);
-        if (clock >= Period)
+        if (clock >= cycle)
         {
-            clock %= Period;
+            clock %= cycle;
             FireEvents(-1f, clock);
         }
 
-        Pose(clock / Period);
+        // Phase 0 is every clip's own place, where it holds.
+        Pose(clock < Period ? clock / Period : 0f);
     }
 
     // The motion goes at once; the clip still counts as moving for one frame so the put-back place is drawn.

@@ -56,7 +56,10 @@ public sealed class AwakeSources
                 if (a.Moves)
                 {
                     Sooner(ref due, ref soonest, AmbientSecondsUntilDue(), "animation", a.Owner.Name);
-                    break;
+                }
+                else if (a.Holds)
+                {
+                    Sooner(ref due, ref soonest, (a.SecondsUntilMoving - game.RestedClipSeconds) / game.Time.TimeScale, "animation", a.Owner.Name);
                 }
             }
         }
@@ -82,7 +85,8 @@ public sealed class AwakeSources
     /// drawn <see cref="GameRuntime.AmbientFramesPerSecond"/> times a second; what the player moves, tweens
     /// and bodies keep the full rate.
     /// </summary>
-    private double AmbientSecondsUntilDue() => 1.0 / game.AmbientFramesPerSecond - game.RealSecondsSinceDrawn;
+    private double AmbientSecondsUntilDue() =>
+        game.AmbientFramesPerSecond > 0 ? 1.0 / game.AmbientFramesPerSecond - game.RealSecondsSinceDrawn : double.PositiveInfinity;
 
     private static void Sooner(ref double due, ref AwakeReason soonest, double seconds, string source, string name)
     {

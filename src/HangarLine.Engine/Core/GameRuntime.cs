@@ -85,12 +85,13 @@ public sealed class GameRuntime
 
     /// <summary>
     /// How often a scene where only looping clips move is drawn: between two such frames the game rests,
-    /// and the clips then catch up the time rested. 60 draws them at the full rate.
+    /// and the clips then catch up the time rested. 60 draws them at the full rate; 0 draws them only along
+    /// with other motion, which shows what a scene costs standing still.
     /// </summary>
     public float AmbientFramesPerSecond
     {
         get => ambientFramesPerSecond;
-        set => ambientFramesPerSecond = Math.Clamp(value, 1f, 60f);
+        set => ambientFramesPerSecond = Math.Clamp(value, 0f, 60f);
     }
 
     private float ambientFramesPerSecond = DefaultAmbientFramesPerSecond;
@@ -100,6 +101,9 @@ public sealed class GameRuntime
     /// drawn frame, however little it redraws, costs the showing of the whole window.
     /// </summary>
     public const float DefaultAmbientFramesPerSecond = 15f;
+
+    /// <summary>Scaled seconds rested that looping clips will catch up in the next frame that runs.</summary>
+    internal float RestedClipSeconds => restedMotion;
 
     /// <summary>Real seconds rested since the last frame that ran and was drawn.</summary>
     public float RealSecondsSinceDrawn { get; private set; }

@@ -18,6 +18,12 @@ public static class SceneServices
     public static readonly Sprite FadeCover = Sprite.Flat("fade cover", Color4.Black);
 
     /// <summary>
+    /// The cover of the first scene of a run, the sky seen through the menu's hangar door: the game's window
+    /// opens on a calm blue rather than black while the first pictures are drawn, and the scene fades in from it.
+    /// </summary>
+    public static readonly Sprite StartCover = Sprite.Flat("start cover", Color4.FromHex("#86cff5"));
+
+    /// <summary>
     /// Adds the scene's "SoundManager" and "ScreenFader" objects, the exit question and, unless the scene shows
     /// the sound's state itself, the sign in the corner while the sound is off; returns the sound service.
     /// </summary>
@@ -42,7 +48,7 @@ public static class SceneServices
         });
 
         var faderObject = game.CreateObject("ScreenFader");
-        faderObject.AddComponent(new ScreenFader { FadingTexture = FadeCover });
+        faderObject.AddComponent(new ScreenFader { FadingTexture = game.Scenes.LoadCount == 0 ? StartCover : FadeCover });
         PopUps.ExitPopUpLayout.Add(game, effects);
         if (withMuteSign)
         {

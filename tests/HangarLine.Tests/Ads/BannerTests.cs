@@ -1,6 +1,7 @@
 using HangarLine.Ads;
 using HangarLine.Ads.House;
 using HangarLine.Engine.Mathematics;
+using HangarLine.Shell;
 using HangarLine.Tests.Shell;
 
 namespace HangarLine.Tests.Ads;
@@ -17,9 +18,13 @@ public class BannerTests
     {
         var rectangles = ads.Host.Renderer.Rectangles;
         var strip = rectangles.ToList().FindIndex(r => r.Color == Banner.Creative!.Backdrop);
-        var fader = rectangles.ToList().FindIndex(r => r.Color.R == 0 && r.Color.G == 0 && r.Color.B == 0 && r.Rect.Width == ads.Game.Camera.WindowSize.X);
+        var fader = rectangles.ToList().FindIndex(r => IsCover(r.Color) && r.Rect.Width == ads.Game.Camera.WindowSize.X);
         return (strip, fader, strip < 0 ? default : rectangles[strip].Rect);
     }
+
+    /// <summary>The fader's cover, black or, over the first scene of a run, the start's sky, whatever its alpha.</summary>
+    private static bool IsCover(Color4 c) =>
+        new[] { SceneServices.FadeCover, SceneServices.StartCover }.Any(cover => cover.FlatColor is { } f && f.R == c.R && f.G == c.G && f.B == c.B);
 
     [Theory]
     [InlineData(640, 360, 50)]

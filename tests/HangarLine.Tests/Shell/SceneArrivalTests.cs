@@ -56,6 +56,19 @@ public class SceneArrivalTests
     }
 
     [Fact]
+    public void The_first_scene_of_a_run_is_covered_in_sky_blue_while_its_art_comes_and_the_scenes_after_it_in_black()
+    {
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }));
+        host.Renderer.ArtArrivesAfterFrames = ArtLateByFrames;
+        LoadingScene.StartOn(host.Game, JigsawStation.Scene.Number);
+        host.Step();
+
+        Assert.Equal(SceneServices.StartCover, host.Game.Run.Fader!.FadingTexture);
+        host.RunUntil(() => host.Game.Scenes.ActiveScene == JigsawStation.Scene.Name, "the jigsaw opens", 10f);
+        Assert.Equal(SceneServices.FadeCover, host.Game.Run.Fader!.FadingTexture);
+    }
+
+    [Fact]
     public void A_scene_looked_at_ahead_is_built_apart_at_the_games_window_size_and_the_game_stays_the_one_running()
     {
         var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }), width: 1024, height: 768);

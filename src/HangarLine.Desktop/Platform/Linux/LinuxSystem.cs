@@ -1,10 +1,12 @@
+using HangarLine.Desktop.Rendering;
 using HangarLine.Words;
 
 namespace HangarLine.Desktop.Platform.Linux;
 
 /// <summary>
 /// Linux: an X11 display (Wayland through XWayland) probed before the window opens, the XDG folders,
-/// statx and flock, glibc's heap switch, ALSA kept quiet, and the X server's raw clicks.
+/// statx and flock, glibc's heap switch, ALSA kept quiet, the X server's raw clicks, and GLX's copy of
+/// parts of the window.
 /// </summary>
 internal sealed class LinuxSystem : IDesktopSystem
 {
@@ -32,6 +34,8 @@ internal sealed class LinuxSystem : IDesktopSystem
     public void HandBackLargeBlocks() => NativeHeap.HandBackLargeBlocks();
 
     public void QuietSoundLibrary() => AlsaMessages.Silence();
+
+    public IWindowPartsCopy? OpenPartsCopy() => GlxPartsCopy.ForCurrentWindow();
 
     public IRawClicks? OpenRawClicks(Func<string, string?> environment) => RawButtonEvents.Open(environment("DISPLAY"));
 }

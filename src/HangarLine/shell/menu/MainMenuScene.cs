@@ -134,7 +134,8 @@ public static class MainMenuScene
         var colour = game.Run.AirplaneColour;
         craft.AddComponent(new SpriteRenderer(colour == PaintedAirplane.None ? ShellArt.HoverCraft : ShellArt.PaintedHoverCraft[colour], HoverCraftSize) { SortingOrder = 1 });
         craft.AddComponent(new BoxCollider2D(HoverCraftSize));
-        craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { Enabled = false });
+        // It hovers up and down, then rests a moment over its pad: while it rests, the menu draws only the propeller.
+        craft.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 2.2f) { HoldSeconds = 1.8f, Enabled = false });
         menu.hoverCraft = craft;
         menu.startPS = SceneDressing.AddEffect(game, "startPS", ShellEffects.Twinkle, Vector3.Zero, craft);
 
@@ -153,7 +154,9 @@ public static class MainMenuScene
     private static void AddTitle(GameRuntime game, SceneObject canvas, MainMenuScript menu, GoToSceneScript celebration)
     {
         var title = ShellButton.Add(game, canvas, "Title", ShellArt.TitlePlaque, UiPlace.Centre(TitleStart.X, TitleStart.Y, 8.4f, 3f), celebration.playSound1).Owner;
-        title.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.03f, 2.4f) { Enabled = false });
+        // The plaque swells gently now and then rather than all the time: it covers much of the window, and
+        // while it holds still the menu redraws only the hovering airplane and the propeller.
+        title.AddComponent(new AnimationComponent(AnimationKind.Pulse, 0.04f, 1.2f) { HoldSeconds = 3.6f, Enabled = false });
         var propeller = UiBuilder.AddImage(game, title, "Title Propeller", ShellArt.TitlePropeller, UiPlace.Centre(-3.45f, 0.05f, 2f, 2f)).Owner;
         propeller.AddComponent(new AnimationComponent(AnimationKind.Spin, -540f, 1f) { Enabled = false });
         propeller.SetActive(false);

@@ -1,0 +1,63 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace HangarLine.Desktop.Rendering;
+
+/// <summary>
+/// Compiles the code of the scene about to open on a thread of its own while the loading screen shows, so
+/// that the scene's first frames find their code compiled rather than stopping to compile it (a stall of
+/// 20 to 30 ms in the frame the scene opens). Each part of the game is compiled once a run.
+/// </summary>
+internal sealed class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly HashSet<string> warmed = new();
+
+    /// <summary>Starts compiling every method of the namespaces of <paramref name="types"/> not compiled before.</summary>
+    public void Start(IEnumerable<Type> types)
+    {
+        var parts = types.Where(t => t.Namespace is not null && warmed.Add(t.Namespace)).ToList();
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        var thread = new Thread(() => Compile(parts)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        thread.Start();
+    }
+
+    private static void Compile(List<Type> parts)
+    {
+        foreach (var part in parts)
+        {
+            foreach (var type in part.Assembly.GetTypes())
+            {
+                if (type.Namespace == part.Namespace && !type.ContainsGenericParameters)
+                {
+                    Compile(type);
+                }
+            }
+        }
+    }
+
+    private static void Compile(Type type)
+    {
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException)
+            {
+                // A method the runtime cannot compile ahead of its first call is compiled then, as usual.
+            }
+        }
+    }
+}
