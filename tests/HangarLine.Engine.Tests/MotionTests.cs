@@ -71,6 +71,13 @@ public class MotionTests
         var o = host.Game.CreateObject("fx");
         var effect = o.AddComponent(new ParticleEffect(new ParticleSettings { Sprite = Sprite.Solid, Burst = 30, LifetimeMin = 0.5f, LifetimeMax = 0.5f, Gravity = 2f }));
         host.Step();
+
+        // A first burst lived out, so that whatever the engine sets up once, on first use, is not counted
+        // (which test of the run gets there first is left to chance).
+        effect.Play();
+        host.Run(0.6f);
+        Assert.False(effect.IsPlaying);
+
         effect.Play();
         Assert.Equal(30, effect.AliveCount);
 

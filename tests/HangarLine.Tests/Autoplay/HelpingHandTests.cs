@@ -333,6 +333,10 @@ public class HelpingHandTests
     [Fact]
     public void Waiting_showing_and_showing_again_allocate_nothing()
     {
+        // A first game lets the hand show once, so that what the process sets up only once, on the hand's
+        // first showing in any game, is not counted: which test gets there first is left to chance.
+        StartJigsaw().Run(17f);
+
         var host = StartJigsaw();
         host.Renderer.Recording = false;
         var hand = HandOf(host)!;
