@@ -19,27 +19,40 @@
 #   floor_mb     the same draw list drawn by a bare program, as measured before (the goal: rss at most 20 over it)
 #   awake        what kept the drawn frames awake, most frequent first
 # CPU on a shared machine is noisy: RUNS repeats the three runs of each scene (min-max shown).
+# --program measures a published build (the program file itself, as tools/publish.sh or tools/install.sh
+# made it) instead of the working tree's Release build; --modes "rest" runs only the game as it draws now,
+# which is all that the longest frame and the memory need (the CPU columns of the runs left out show --).
 #
-#   tools/rest-report.sh [--size WxH] [--runs N] [--scenes "0 1 2 ..."]
+#   tools/rest-report.sh [--size WxH] [--runs N] [--scenes "0 1 2 ..."] [--program FILE] [--modes "rest still full"]
 set -euo pipefail
 
 size=1280x720
 runs=3
 scenes="0 1 2 3 4 5 6 7 8 9 10 11 12"
+program=
+modes="rest still full"
 while [[ $# -gt 0 ]]; do
     case "$1" in
         --size) size="$2"; shift 2 ;;
         --runs) runs="$2"; shift 2 ;;
         --scenes) scenes="$2"; shift 2 ;;
-        *) echo "usage: $0 [--size WxH] [--runs N] [--scenes \"0 1 ...\"]" >&2; exit 2 ;;
+        --program) program="$2"; shift 2 ;;
+        --modes) modes="$2"; shift 2 ;;
+        *) echo "usage: $0 [--size WxH] [--runs N] [--scenes \"0 1 ...\"] [--program FILE] [--modes \"rest still full\"]" >&2; exit 2 ;;
     esac
 done
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-dotnet build -c Release "$root/src/HangarLine.Desktop" -v quiet -nologo >"$work/build.log" || { cat "$work/build.log"; exit 1; }
-program="$root/src/HangarLine.Desktop/bin/Release/net10.0/HangarLine.dll"
+case " $modes " in *" rest "*) ;; *) echo "$0: --modes must include rest" >&2; exit 2 ;; esac
+if [[ -n "$program" ]]; then
+    [[ -x "$program" ]] || { echo "$0: $program is not a program" >&2; exit 2; }
+    launch=("$(cd "$(dirname "$program")" && pwd)/$(basename "$program")")
+else
+    dotnet build -c Release "$root/src/HangarLine.Desktop" -v quiet -nologo >"$work/build.log" || { cat "$work/build.log"; exit 1; }
+    launch=(dotnet "$root/src/HangarLine.Desktop/bin/Release/net10.0/HangarLine.dll")
+fi
 ticks=$(getconf CLK_TCK)
 
 # The figures before (3 runs): CPU % with the scene left alone, longest frame at the change, RSS MB,
@@ -67,7 +80,7 @@ run() {
         full) env=(HANGAR_LINE_REDRAW=whole HANGAR_LINE_AMBIENT_RATE=60) ;;
         still) env=(HANGAR_LINE_AMBIENT_RATE=0) ;;
     esac
-    env "${env[@]}" DISPLAY=":$display" dotnet "$program" --scene "$scene" --size "$size" --no-helping-hand --mute --offline \
+    env "${env[@]}" DISPLAY=":$display" "${launch[@]}" --scene "$scene" --size "$size" --no-helping-hand --mute --offline \
         --settings "$work/settings.json" --frames 900 --frame-report "$work/$name.tsv" 2>/dev/null &
     local game=$!
     sleep 10
@@ -97,13 +110,16 @@ frames() {
 }
 
 span() { sort -n | awk 'NR == 1 { lo = $1 } { hi = $1 } END { print (lo == hi ? lo : lo "-" hi) }'; }
-column_of() { for r in $(seq 1 "$runs"); do cut -d' ' -f"$3" "$work/$1-$2-$r.cpu"; done | span; }
+column_of() {
+    [[ -f "$work/$1-$2-1.cpu" ]] || { echo --; return; }
+    for r in $(seq 1 "$runs"); do cut -d' ' -f"$3" "$work/$1-$2-$r.cpu"; done | span
+}
 
 # The game holds the machine for the whole of each run; the settings file is shared, so that only the
 # very first run meets the privacy note.
 for r in $(seq 1 "$runs"); do
     for s in $scenes; do
-        for mode in rest still full; do
+        for mode in $modes; do
             read -r cpu rss < <(run "$s" "$s-$mode-$r" "$mode")
             echo "$cpu $rss" >"$work/$s-$mode-$r.cpu"
         done
@@ -116,8 +132,11 @@ for s in $scenes; do
     still_cpu=$(column_of "$s" still 1)
     rest_cpu=$(column_of "$s" rest 1)
     full_cpu=$(column_of "$s" full 1)
-    ratio=$(for r in $(seq 1 "$runs"); do paste -d' ' "$work/$s-rest-$r.cpu" "$work/$s-full-$r.cpu"; done \
-        | awk '{ printf "%.3f\n", ($3 > 0 ? $1 / $3 : 0) }' | span)
+    ratio=--
+    if [[ -f "$work/$s-full-1.cpu" ]]; then
+        ratio=$(for r in $(seq 1 "$runs"); do paste -d' ' "$work/$s-rest-$r.cpu" "$work/$s-full-$r.cpu"; done \
+            | awk '{ printf "%.3f\n", ($3 > 0 ? $1 / $3 : 0) }' | span)
+    fi
     rss=$(column_of "$s" rest 2)
     longest=$(for r in $(seq 1 "$runs"); do frames "$work/$s-rest-$r.tsv" | cut -d' ' -f3; done | span)
     read -r fps redrawn _ awake < <(frames "$work/$s-rest-1.tsv")

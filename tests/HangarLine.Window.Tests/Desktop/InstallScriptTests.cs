@@ -35,6 +35,7 @@ public sealed class InstallScriptTests : IDisposable
         Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", "scalable", "apps", "hangar-line.svg")));
         var program = lines.Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..].Trim('"');
         Assert.Equal(program, File.ResolveLinkTarget(Path.Combine(Home, ".local", "bin", "hangar-line"), returnFinalTarget: false)!.FullName);
+        DesktopBuild.AssertCompiledAhead(Path.GetDirectoryName(program)!);
         if (TestDisplay.Missing is null)
         {
             using var display = TestDisplay.Open();

@@ -12,7 +12,7 @@ public sealed class MacBuildTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_macOS_build_is_an_application_for_each_processor_with_its_program_icon_and_font()
+    public void The_macOS_build_is_an_application_for_each_processor_with_its_program_icon_and_font_compiled_ahead()
     {
         var dist = DesktopBuild.Publish(folder.File("dist"), "macos");
 
@@ -28,6 +28,7 @@ public sealed class MacBuildTests : IDisposable
             Assert.Equal(File.ReadAllBytes(DesktopBuild.Icon("hangar-line.icns")), File.ReadAllBytes(Path.Combine(app, "Resources", Entry("CFBundleIconFile") + ".icns")));
             Assert.True(File.Exists(Path.Combine(app, "MacOS", "font", "Andika-Bold.ttf")), $"{processor}: no font");
             Assert.True(File.Exists(Path.Combine(app, "MacOS", "shell", "art", "app_icon.svg")), $"{processor}: no art");
+            DesktopBuild.AssertCompiledAhead(Path.Combine(app, "MacOS"));
 
             // What the player unpacks must still be a program: the zip keeps its mode.
             using var zip = ZipFile.OpenRead(Path.Combine(dist, $"hangar-line-macos-{processor}.zip"));

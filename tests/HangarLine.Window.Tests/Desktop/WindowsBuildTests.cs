@@ -35,6 +35,7 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         Assert.True(rehearsal.WalkTo(walk), $"headless: {rehearsal.Trouble(walk)}");
         var frames = rehearsal.Frames * 11 / 10 + 5 * 60;
         Assert.True(File.ReadAllBytes(build.Program).AsSpan().IndexOf(File.ReadAllBytes(DesktopBuild.Icon("256.png"))) >= 0, "HangarLine.exe does not carry the game's icon");
+        DesktopBuild.AssertCompiledAhead(Path.GetDirectoryName(build.Program)!);
         var prefix = folder.File("wine");
         var shots = folder.File("shots");
 
