@@ -64,6 +64,8 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
     /// <summary>
     /// The window library keeps the button's state once a frame, so a press and a release sent together would be lost
     /// between two frames; one such tap on Play, once the menu has made it ready, must still open the loading screen.
+    /// The game is quit as soon as the loading screen is seen, so how fast the machine is does not matter; its frame
+    /// limit only ends a run in which nothing happens.
     /// </summary>
     [SkippableFact]
     public void A_tap_shorter_than_a_frame_presses_play_in_the_Windows_build()
@@ -75,15 +77,17 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
 
         // Offline and past the privacy note, so that nothing stands between the menu and the loading screen.
         File.WriteAllText(settings, "{ \"AdsPopUp\": 1 }");
-        var tapping = Task.Run(() => TapPlayOnceItIsReady(display, shots));
-        var run = build.Run(display, folder.File("wine"),
-            ["--offline", "--mute", "--frames", "1200", "--screenshots", WindowsBuild.WindowsPath(shots), "--screenshot-every", "20", "--settings", WindowsBuild.WindowsPath(settings)],
-            TimeSpan.FromMinutes(3));
-        var tapped = tapping.Result;
+        var program = Task.Run(() => build.Run(display, folder.File("wine"),
+            ["--offline", "--mute", "--frames", "7200", "--screenshots", WindowsBuild.WindowsPath(shots), "--screenshot-every", "20", "--settings", WindowsBuild.WindowsPath(settings)],
+            TimeSpan.FromMinutes(4)));
+        var tapped = TapPlayOnceItIsReady(display, shots, program);
+        var loading = tapped && PictureOf(NextButtonSeen.Loading, shots, program, TimeSpan.FromSeconds(60));
+        display.Quit(program);
+        var run = program.Result;
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.True(tapped, "the Play button never turned green");
-        Assert.True(Directory.GetFiles(shots, $"*-{NextButtonSeen.Loading}.png").Length > 0, "the tap was lost: no loading screen followed it");
+        Assert.True(loading, "the tap was lost: no loading screen followed it");
     }
 
     /// <summary>
@@ -130,8 +134,11 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         return null;
     }
 
-    /// <summary>Waits for a screenshot in which Play is green (ready), then taps it once: press and release sent together.</summary>
-    private static bool TapPlayOnceItIsReady(TestDisplay display, string shots)
+    /// <summary>
+    /// Waits, for as long as the program runs, for a screenshot in which Play is green (ready), then taps it once:
+    /// press and release sent together.
+    /// </summary>
+    private static bool TapPlayOnceItIsReady(TestDisplay display, string shots, Task program)
     {
         var camera = new Camera { Aspect = MenuStation.Scene.Aspect };
         camera.SetWindowSize(WindowsBuild.Width, WindowsBuild.Height);
@@ -139,9 +146,9 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         var ring = camera.WorldToScreen(new Vector3(MainMenuScene.PlayButtonAt - new Vector2(0.9f, 0), 0));
         var window = display.WaitForWindow();
         var seen = 0;
-        while (display.IsShown())
+        while (!program.Wait(TimeSpan.FromMilliseconds(100)))
         {
-            var pictures = Directory.Exists(shots) ? Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(Line.Menu)}.png").Order().ToArray() : [];
+            var pictures = Pictures(shots, NextButtonSeen.Slug(Line.Menu));
             if (pictures.Length > seen)
             {
                 // The newest picture may still be being written; the one before it is whole.
@@ -154,12 +161,28 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
                     return true;
                 }
             }
-
-            Thread.Sleep(100);
         }
 
         return false;
     }
+
+    /// <summary>Whether a screenshot of the scene named by <paramref name="slug"/> turns up within <paramref name="patience"/>, while the program runs.</summary>
+    private static bool PictureOf(string slug, string shots, Task program, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (Pictures(shots, slug).Length == 0)
+        {
+            if (program.Wait(TimeSpan.FromMilliseconds(250)) || DateTime.UtcNow > until)
+            {
+                return Pictures(shots, slug).Length > 0;
+            }
+        }
+
+        return true;
+    }
+
+    private static string[] Pictures(string shots, string slug) =>
+        Directory.Exists(shots) ? Directory.GetFiles(shots, $"*-{slug}.png").Order(StringComparer.Ordinal).ToArray() : [];
 
     private static bool IsGreen(string picture, Vector2 at)
     {
