@@ -72,6 +72,9 @@ public sealed class GameRuntime
 
     public GameLog Log { get; }
 
+    /// <summary>How wide the game's text is drawn.</summary>
+    public ITextMeasure TextWidths => platform.TextWidths;
+
     public TweenRunner Tweens { get; } = new();
 
     public RoutineRunner Routines { get; }

@@ -78,6 +78,13 @@ public interface ISettingsStore
     void Save(IReadOnlyDictionary<string, SettingValue> values);
 }
 
+/// <summary>How wide the game's text is drawn, for what is sized to its words (a hint's pill).</summary>
+public interface ITextMeasure
+{
+    /// <summary>The width, in view units, of the widest line of <paramref name="text"/> in letters <paramref name="fontSize"/> view units high, before any shrinking to fit.</summary>
+    float Width(string text, float fontSize);
+}
+
 public enum LogLevel
 {
     Info,
