@@ -12,6 +12,7 @@ public sealed class Settings
     private readonly ISettingsStore store;
     private readonly GameLog? log;
     private readonly Dictionary<string, SettingValue> values;
+    private readonly HashSet<string> saidOfTheOtherKind = new(StringComparer.Ordinal);
 
     public Settings(ISettingsStore store, GameLog? log = null)
     {
@@ -78,6 +79,11 @@ public sealed class Settings
         store.Save(values);
     }
 
-    private void SayWrongKind(string key, SettingValue value, string belongs) =>
-        log?.WarningOnce($"setting-kind:{key}", $"The setting '{key}' holds {value}, where {belongs} belongs; it is left aside.");
+    private void SayWrongKind(string key, SettingValue value, string belongs)
+    {
+        if (saidOfTheOtherKind.Add(key))
+        {
+            log?.Warning($"The setting '{key}' holds {value}, where {belongs} belongs; it is left aside.");
+        }
+    }
 }
