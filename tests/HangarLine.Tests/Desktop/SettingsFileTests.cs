@@ -55,10 +55,11 @@ public sealed class SettingsFileTests : IDisposable
     public void An_odd_text_is_read_written_back_and_read_again_and_the_other_settings_stay(string what, string content, string read)
     {
         File.WriteAllText(SettingsPath, content);
-        var store = new SettingsFile(SettingsPath, log);
+        using var store = new SettingsFile(SettingsPath, log);
 
         Assert.Equal(read, store.Load()["Language"].Text);
         store.Save(new Values { ["Language"] = read, ["Sound"] = 1, ["IsWeRated"] = 1 });
+        store.Dispose();
 
         var again = new SettingsFile(SettingsPath, log).Load();
         Assert.Equal(read, again["Language"].Text);
@@ -72,7 +73,8 @@ public sealed class SettingsFileTests : IDisposable
     public void A_value_of_the_other_kind_is_left_aside_with_one_line_each_and_the_file_is_kept()
     {
         File.WriteAllText(SettingsPath, """{"Sound": "1", "Language": 5, "IsWeRated": 1}""");
-        var game = new HangarLine.Engine.Core.GameRuntime(new HeadlessHost().Platform with { Settings = new SettingsFile(SettingsPath, log), Log = log }, seed: 1);
+        using var file = new SettingsFile(SettingsPath, log);
+        var game = new HangarLine.Engine.Core.GameRuntime(new HeadlessHost().Platform with { Settings = file, Log = log }, seed: 1);
 
         for (var frame = 0; frame < 3; frame++)
         {
@@ -89,6 +91,7 @@ public sealed class SettingsFileTests : IDisposable
 
         // The game's own value of the right kind takes the place of the odd one.
         game.Settings.SetString("Language", "cs");
+        file.Dispose();
         Assert.Equal(new Values { ["IsWeRated"] = 1, ["Language"] = "cs", ["Sound"] = "1" }, new SettingsFile(SettingsPath, log).Load());
     }
 
@@ -300,8 +303,10 @@ public sealed class SettingsFileTests : IDisposable
     public void Two_copies_of_the_game_keep_each_other_s_keys()
     {
         File.WriteAllText(SettingsPath, """{"Sound": 1}""");
-        var first = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
-        var second = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
+        using var firstFile = new SettingsFile(SettingsPath, log);
+        using var secondFile = new SettingsFile(SettingsPath, log);
+        var first = new HangarLine.Engine.Core.Settings(firstFile);
+        var second = new HangarLine.Engine.Core.Settings(secondFile);
 
         second.SetInt("IsWeRated", 1);
         first.SetString("Language", "ru");
@@ -310,6 +315,9 @@ public sealed class SettingsFileTests : IDisposable
         first.Save();
         second.Save();
 
+        // A process the test run starts meanwhile may hold a copy of the lock for a moment: a save that met it is written as the copy ends.
+        firstFile.Dispose();
+        secondFile.Dispose();
         var expected = new Values { ["IsWeRated"] = 1, ["Language"] = "ru", ["Pilot"] = "Aino", ["Sound"] = 1, ["intersitialUsed"] = 3 };
         Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
         Assert.Empty(log.Lines);

@@ -141,22 +141,28 @@ public sealed class LanguageChoiceTests
         var path = folder.File("settings.json");
         File.WriteAllText(path, """{"AdsPopUp": 1, "IsWeRated": 1}""");
 
-        var first = MenuOnFile(path);
-        first.Click(first.Object("Language Button"));
-        first.PassGate();
-        first.Click(first.Object("Language fi"));
+        var fileLog = new RecordingLog();
+        using (var file = new SettingsFile(path, fileLog))
+        {
+            var first = MenuOn(file);
+            first.Click(first.Object("Language Button"));
+            first.PassGate();
+            first.Click(first.Object("Language fi"));
+        }
 
         Assert.Contains("\"Language\": \"fi\"", File.ReadAllText(path));
-        var next = MenuOnFile(path);
+        using var again = new SettingsFile(path, fileLog);
+        var next = MenuOn(again);
         Assert.Equal("fi", next.Game.Words.Language.Code);
         Assert.Equal(Catalogues.Marked("fi", Motto.English), MottoShown(next));
         Assert.DoesNotContain(next.Log.Lines, l => l.Level != Engine.Platform.LogLevel.Info);
+        Assert.Empty(fileLog.Lines);
     }
 
-    private static HeadlessHost MenuOnFile(string path)
+    private static HeadlessHost MenuOn(SettingsFile file)
     {
         var options = new GameOptions { Seed = 1, Catalogues = Catalogues.AllMarked() };
-        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform with { Settings = new SettingsFile(path, platform.Log) }, options));
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform with { Settings = file }, options));
         host.Renderer.Recording = true;
         host.Game.LoadSceneNow(ShellHost.Menu);
         host.Run(5f);
