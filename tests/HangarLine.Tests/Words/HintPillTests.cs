@@ -111,6 +111,22 @@ public sealed class HintPillTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_change_of_language_fits_the_pill_to_the_new_words()
+    {
+        var host = GameHarness.Start(Line.Scenes.Single(s => s.Name.Contains("wiring", StringComparison.OrdinalIgnoreCase)).Name, options: new GameOptions { Seed = 1, Catalogues = Catalogues.AsTested() });
+        var hint = host.Object("Hint").GetComponent<Text>()!;
+        var english = PillOf(hint).Size.X;
+
+        host.Game.Words.Choose(Languages.Find("ru")!);
+
+        var (share, words) = Drawn(hint);
+        Assert.NotEqual("Open the engine and fit its parts!", hint.Value);
+        Assert.Equal(1f, share);
+        Assert.InRange(PillOf(hint).Size.X, words + 0.5f * hint.Size.Y, words + hint.Size.Y + Rounding);
+        Assert.NotEqual(english, PillOf(hint).Size.X, 2);
+    }
+
     /// <summary>The texts of the stations' hints and praise, as the translators' template lists them.</summary>
     private static IEnumerable<Phrase> StationLines =>
         File.ReadAllText(Path.Combine(Catalogues.Folder, "hangar-line.pot")).Split("\n\n")
