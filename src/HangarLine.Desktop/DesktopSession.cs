@@ -66,7 +66,8 @@ internal static class DesktopSession
         var folders = system.Folders;
         var settings = SettingsLocation.OpenStore(options.SettingsPath, folders, log);
         using var settingsToFinish = settings as IDisposable;
-        var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(system.Links), application, log);
+        var fonts = FontSet.Load(GameFont.PathIn(contentRoot), log);
+        var platform = new PlatformServices(input, audio, settings, new NetworkStatus(options.Offline), new UrlOpener(system.Links), application, log, new FontTextWidths(fonts.Face));
         var game = HangarLineGame.Create(platform, new GameOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -100,7 +101,7 @@ internal static class DesktopSession
         }
 
         var textures = new SpriteTextures(contentRoot, log);
-        using var renderer = new RaylibRenderer(textures, new TextDrawer(FontSet.Load(GameFont.PathIn(contentRoot), log)), KeptPictureFor(system), !RedrawSwitch.WholeWindow);
+        using var renderer = new RaylibRenderer(textures, new TextDrawer(fonts), KeptPictureFor(system), !RedrawSwitch.WholeWindow);
         game.Camera.SetWindowSize(window.Width, window.Height);
         ScenePreparation.PrepareArtOfEachScene(game, textures);
         HangarLineGame.Open(game, options.Scene);

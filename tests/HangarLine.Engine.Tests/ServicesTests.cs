@@ -12,10 +12,13 @@ public class ServicesTests
         var first = new Settings(store);
         Assert.False(first.HasKey("AdsPopUp"));
         Assert.Equal(7, first.GetInt("AdsPopUp", 7));
+        Assert.Equal("en", first.GetString("Language", "en"));
         first.SetInt("AdsPopUp", 1);
+        first.SetString("Language", "fi");
         var next = new Settings(store);
         Assert.True(next.HasKey("AdsPopUp"));
         Assert.Equal(1, next.GetInt("AdsPopUp"));
+        Assert.Equal("fi", next.GetString("Language"));
     }
 
     [Theory]

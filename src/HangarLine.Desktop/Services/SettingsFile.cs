@@ -3,7 +3,7 @@ using HangarLine.Engine.Platform;
 namespace HangarLine.Desktop.Services;
 
 /// <summary>
-/// The settings as a JSON object of integers in one file. A save writes only the keys this run changed,
+/// The settings as a JSON object of whole numbers and texts in one file. A save writes only the keys this run changed,
 /// merged into what the file holds at that moment, so two copies of the game never undo each other's
 /// keys; it happens under a lock on the folder, into a temporary file that then replaces the old one in
 /// one step, so a crash never leaves half a file. A damaged file is put aside under a free "*.bad" name
@@ -30,10 +30,10 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     private readonly object gate = new();
 
     // The values as this run last read or wrote them: a save writes what differs from these.
-    private readonly Dictionary<string, int> known = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> known = new(StringComparer.Ordinal);
 
     // Changes waiting for the lock, written by the waiting thread when it has one.
-    private readonly Dictionary<string, int> waiting = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> waiting = new(StringComparer.Ordinal);
     private Task? waitingSave;
     private volatile bool inMemoryOnly;
     private bool saidLockHeld;
@@ -45,7 +45,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
         this.log = log;
     }
 
-    public IReadOnlyDictionary<string, int> Load()
+    public IReadOnlyDictionary<string, SettingValue> Load()
     {
         var isFolder = FileKinds.Of(folder) == FileKind.Directory;
         var held = false;
@@ -60,10 +60,10 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
             known[key] = value;
         }
 
-        return new Dictionary<string, int>(known, StringComparer.Ordinal);
+        return new Dictionary<string, SettingValue>(known, StringComparer.Ordinal);
     }
 
-    public void Save(IReadOnlyDictionary<string, int> values)
+    public void Save(IReadOnlyDictionary<string, SettingValue> values)
     {
         lock (gate)
         {
@@ -117,7 +117,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     {
         while (true)
         {
-            Dictionary<string, int> changes;
+            Dictionary<string, SettingValue> changes;
             lock (gate)
             {
                 if (waiting.Count == 0 || inMemoryOnly)
@@ -126,7 +126,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
                     return;
                 }
 
-                changes = new Dictionary<string, int>(waiting, StringComparer.Ordinal);
+                changes = new Dictionary<string, SettingValue>(waiting, StringComparer.Ordinal);
             }
 
             // Two copies of the game saving at once wait a moment for each other; a longer wait is said.
@@ -152,7 +152,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     }
 
     /// <summary>Takes written changes off the waiting ones (unless a newer value waits) and into what the file is known to hold.</summary>
-    private void Written(Dictionary<string, int> changes)
+    private void Written(Dictionary<string, SettingValue> changes)
     {
         foreach (var (key, value) in changes.ToList())
         {
@@ -173,7 +173,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     /// nothing written, when another program held it all that time. A file that cannot be written is said once
     /// and the settings stay in memory; that is true as well, since trying again would do no better.
     /// </summary>
-    private bool TryWrite(List<KeyValuePair<string, int>> changes, TimeSpan patience)
+    private bool TryWrite(List<KeyValuePair<string, SettingValue>> changes, TimeSpan patience)
     {
         var temporary = StaleTemporaryFiles.Of(path);
         try
@@ -221,9 +221,9 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
         }
     }
 
-    private List<KeyValuePair<string, int>> ChangesFrom(IReadOnlyDictionary<string, int> values)
+    private List<KeyValuePair<string, SettingValue>> ChangesFrom(IReadOnlyDictionary<string, SettingValue> values)
     {
-        var changes = new List<KeyValuePair<string, int>>();
+        var changes = new List<KeyValuePair<string, SettingValue>>();
         foreach (var pair in values)
         {
             if (!known.TryGetValue(pair.Key, out var old) || old != pair.Value)
@@ -236,21 +236,21 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     }
 
     /// <summary>What the file holds now: nothing when it is missing, damaged (then put aside, where it may be) or not a plain file.</summary>
-    private Dictionary<string, int> ReadCurrent(bool mayMoveAside)
+    private Dictionary<string, SettingValue> ReadCurrent(bool mayMoveAside)
     {
         switch (FileKinds.Of(path))
         {
             case FileKind.Missing:
-                return new Dictionary<string, int>(StringComparer.Ordinal);
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
             case FileKind.Regular:
                 return SettingsText.Read(path, out var problem) ?? (mayMoveAside ? SetAside(problem) : LeaveDamaged(problem));
             default:
                 KeepInMemory($"Settings file {path} is not a plain file, so it is left alone; using default settings");
-                return new Dictionary<string, int>(StringComparer.Ordinal);
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         }
     }
 
-    private void WriteInOneStep(string temporary, IReadOnlyDictionary<string, int> values)
+    private void WriteInOneStep(string temporary, IReadOnlyDictionary<string, SettingValue> values)
     {
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -262,7 +262,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
     }
 
     /// <summary>Moves a damaged file to the first free "*.bad" name; where it cannot be moved it stays, untouched, for the whole run.</summary>
-    private Dictionary<string, int> SetAside(string problem)
+    private Dictionary<string, SettingValue> SetAside(string problem)
     {
         var aside = FreeSetAsideName();
         try
@@ -280,13 +280,13 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
             KeepInMemory($"Settings file {path} {problem} and could not be moved aside ({e.Message}), so it is left as it is; using default settings");
         }
 
-        return new Dictionary<string, int>(StringComparer.Ordinal);
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    private Dictionary<string, int> LeaveDamaged(string problem)
+    private Dictionary<string, SettingValue> LeaveDamaged(string problem)
     {
         KeepInMemory($"Settings file {path} {problem}; it is left as it is while the folder is locked; using default settings");
-        return new Dictionary<string, int>(StringComparer.Ordinal);
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
     private string? FreeSetAsideName()

@@ -1,14 +1,13 @@
 using System.Text;
 using System.Text.Json;
-using HangarLine.Words;
+using HangarLine.Engine.Platform;
 
 namespace HangarLine.Desktop.Services;
 
 /// <summary>
-/// The settings file's text: one JSON object of whole numbers, read with a limit on its size. A byte-order
-/// mark, which some editors put first, is allowed; whatever is written is no larger than what is read.
-/// The one setting that is a word, the language, is written as its code (<c>"Language": "it"</c>) and kept
-/// as the game keeps it, a number (<see cref="LanguageSetting"/>).
+/// The settings file's text: one JSON object of whole numbers and texts (<c>"Language": "it"</c>), read with
+/// a limit on its size. A byte-order mark, which some editors put first, is allowed; whatever is written is
+/// no larger than what is read. Which kind belongs to which key is the game's to know: the file keeps both.
 /// </summary>
 internal static class SettingsText
 {
@@ -16,7 +15,7 @@ internal static class SettingsText
     public const int LargestFile = 16 * 1024;
 
     /// <summary>The values in the file, or null with what is wrong with it.</summary>
-    public static Dictionary<string, int>? Read(string path, out string problem)
+    public static Dictionary<string, SettingValue>? Read(string path, out string problem)
     {
         var bytes = new byte[LargestFile + 1];
         var length = 0;
@@ -47,11 +46,11 @@ internal static class SettingsText
 
     private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The values of a JSON object of whole numbers, or null with what is wrong with the text.</summary>
-    public static Dictionary<string, int>? Parse(string text, out string problem)
+    /// <summary>The values of a JSON object of whole numbers and texts, or null with what is wrong with the text.</summary>
+    public static Dictionary<string, SettingValue>? Parse(string text, out string problem)
     {
         problem = "";
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         try
         {
             using var document = JsonDocument.Parse(text);
@@ -63,16 +62,15 @@ internal static class SettingsText
 
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Name == LanguageSetting.Key && property.Value.ValueKind == JsonValueKind.String)
+                if (property.Value.ValueKind == JsonValueKind.String)
                 {
-                    // A code that is not one is the game's to report; the other settings are fine.
-                    values[property.Name] = LanguageSetting.TryPack(property.Value.GetString()!, out var code) ? code : LanguageSetting.Unreadable;
+                    values[property.Name] = TextOf(property.Value);
                     continue;
                 }
 
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
                 {
-                    problem = $"has a value for '{property.Name}' that is not a whole number";
+                    problem = $"has a value for '{property.Name}' that is neither a whole number nor a text";
                     return null;
                 }
 
@@ -89,11 +87,28 @@ internal static class SettingsText
     }
 
     /// <summary>
+    /// A text value; one holding half of a letter pair ("\ud800"), which no string can, is kept as it is
+    /// written in the file, escapes and all: whatever reads it finds no word it knows, and nothing is lost.
+    /// </summary>
+    private static string TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            var raw = value.GetRawText();
+            return raw[1..^1];
+        }
+    }
+
+    /// <summary>
     /// Writes the values as a JSON object, keys in order: indented for a person to read, or on one line where
     /// that would not fit in <see cref="LargestFile"/>; throws an <see cref="IOException"/>, writing nothing,
     /// when even one line would not.
     /// </summary>
-    public static void Write(Stream stream, IReadOnlyDictionary<string, int> values)
+    public static void Write(Stream stream, IReadOnlyDictionary<string, SettingValue> values)
     {
         var text = Text(values, indented: true);
         if (text.Length > LargestFile)
@@ -109,7 +124,7 @@ internal static class SettingsText
         stream.Write(text);
     }
 
-    private static byte[] Text(IReadOnlyDictionary<string, int> values, bool indented)
+    private static byte[] Text(IReadOnlyDictionary<string, SettingValue> values, bool indented)
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
@@ -119,13 +134,13 @@ internal static class SettingsText
             writer.WriteStartObject();
             foreach (var key in keys)
             {
-                if (key == LanguageSetting.Key && LanguageSetting.Unpack(values[key]) is { } code)
+                if (values[key].Text is { } text)
                 {
-                    writer.WriteString(key, code);
+                    writer.WriteString(key, text);
                 }
                 else
                 {
-                    writer.WriteNumber(key, values[key]);
+                    writer.WriteNumber(key, values[key].Number);
                 }
             }
 

@@ -47,7 +47,7 @@ public sealed class GameRuntime
         this.platform = platform;
         Log = new GameLog(platform.Log);
         Random = new GameRandom(seed);
-        Settings = new Settings(platform.Settings);
+        Settings = new Settings(platform.Settings, Log);
         Audio = new AudioMixer(platform.Audio);
         Routines = new RoutineRunner(Time);
         Scenes = new SceneManager(Log);
@@ -71,6 +71,9 @@ public sealed class GameRuntime
     public GameRandom Random { get; }
 
     public GameLog Log { get; }
+
+    /// <summary>How wide the game's text is drawn.</summary>
+    public ITextMeasure TextWidths => platform.TextWidths;
 
     public TweenRunner Tweens { get; } = new();
 

@@ -10,11 +10,14 @@ namespace HangarLine.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>A host around a bare runtime (engine tests) or around the game that <paramref name="createGame"/> puts together.</summary>
-    public HeadlessHost(int seed = 1, Func<PlatformServices, GameRuntime>? createGame = null, MemorySettingsStore? settings = null, float width = 1280, float height = 720)
+    /// <summary>
+    /// A host around a bare runtime (engine tests) or around the game that <paramref name="createGame"/> puts
+    /// together; text is measured with <paramref name="textWidths"/> where given (the game's font), else estimated.
+    /// </summary>
+    public HeadlessHost(int seed = 1, Func<PlatformServices, GameRuntime>? createGame = null, MemorySettingsStore? settings = null, float width = 1280, float height = 720, ITextMeasure? textWidths = null)
     {
         SettingsStore = settings ?? new MemorySettingsStore();
-        Platform = new PlatformServices(Pointer, Audio, SettingsStore, Network, Urls, QuitRecorder, Log);
+        Platform = new PlatformServices(Pointer, Audio, SettingsStore, Network, Urls, QuitRecorder, Log, textWidths ?? new EstimatedTextWidths());
         Game = createGame?.Invoke(Platform) ?? new GameRuntime(Platform, seed);
         Game.Camera.SetWindowSize(width, height);
     }

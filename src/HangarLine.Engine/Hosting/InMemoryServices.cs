@@ -5,13 +5,13 @@ namespace HangarLine.Engine.Hosting;
 /// <summary>Settings kept in memory, as a fresh installation has them.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    public Dictionary<string, int> Values { get; } = new();
+    public Dictionary<string, SettingValue> Values { get; } = new();
 
     public int SaveCount { get; private set; }
 
-    public IReadOnlyDictionary<string, int> Load() => new Dictionary<string, int>(Values);
+    public IReadOnlyDictionary<string, SettingValue> Load() => new Dictionary<string, SettingValue>(Values);
 
-    public void Save(IReadOnlyDictionary<string, int> values)
+    public void Save(IReadOnlyDictionary<string, SettingValue> values)
     {
         Values.Clear();
         foreach (var (k, v) in values)

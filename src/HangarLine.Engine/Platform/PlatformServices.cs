@@ -8,4 +8,5 @@ public sealed record PlatformServices(
     INetworkStatus Network,
     IUrlOpener Urls,
     IApplicationControl Application,
-    ILogSink Log);
+    ILogSink Log,
+    ITextMeasure TextWidths);

@@ -1,4 +1,5 @@
 using HangarLine.Engine.Core;
+using HangarLine.Engine.Platform;
 using HangarLine.Shell.Sound;
 
 namespace HangarLine.Words;
@@ -11,6 +12,9 @@ namespace HangarLine.Words;
 /// </summary>
 public sealed class GameWords
 {
+    /// <summary>The setting that keeps a parent's choice of language, as its code ("it").</summary>
+    public const string LanguageKey = "Language";
+
     private GameRuntime? game;
     private ICatalogueSource catalogues = BuiltInCatalogues.Instance;
     private VoiceShelf voiceShelf = VoiceShelf.BuiltIn;
@@ -49,11 +53,7 @@ public sealed class GameWords
     public void Choose(Language language)
     {
         var runtime = game ?? throw new InvalidOperationException("The game's language is chosen once the game has started.");
-        if (LanguageSetting.TryPack(language.Code, out var packed))
-        {
-            runtime.Settings.SetInt(LanguageSetting.Key, packed);
-        }
-
+        runtime.Settings.SetString(LanguageKey, language.Code);
         if (language != Language)
         {
             Use(language);
@@ -102,15 +102,9 @@ public sealed class GameWords
             return Known(runtime, asked, "--language");
         }
 
-        if (runtime.Settings.HasKey(LanguageSetting.Key))
+        if (runtime.Settings.GetString(LanguageKey) is { } stored)
         {
-            var stored = runtime.Settings.GetInt(LanguageSetting.Key);
-            if (LanguageSetting.Unpack(stored) is { } code)
-            {
-                return Known(runtime, code, "the Language setting");
-            }
-
-            runtime.Log.Warning($"The Language setting ({stored}) is not a language code; it is left aside.");
+            return Known(runtime, stored, "the Language setting");
         }
 
         if (options.SystemLanguages.Select(Languages.Find).FirstOrDefault(l => l is not null) is { } spoken)
@@ -133,7 +127,7 @@ public sealed class GameWords
             return language;
         }
 
-        runtime.Log.Warning($"The language '{code}' from {from} is not one the game speaks ({string.Join(", ", Languages.Shipped.Select(l => l.Code))}); it plays in English.");
+        runtime.Log.Warning($"The language {SettingValue.Quoted(code)} from {from} is not one the game speaks ({string.Join(", ", Languages.Shipped.Select(l => l.Code))}); it plays in English.");
         return Languages.English;
     }
 

@@ -4,7 +4,9 @@ using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell.Flow;
 using HangarLine.Shell.Gate;
+using HangarLine.Stations.Common;
 using HangarLine.Tests.Ads;
+using HangarLine.Words;
 using Xunit.Abstractions;
 
 namespace HangarLine.Tests.Desktop;
@@ -49,9 +51,16 @@ public sealed class LabelFitTests(ITestOutputHelper output)
         var tooSmall = new List<string>();
         foreach (var label in labels)
         {
+            var original = label.Value;
             foreach (var words in LongWords)
             {
-                var text = Longer(label.Value, words);
+                var text = Longer(original, words);
+                if (label.Owner.Name == "Hint")
+                {
+                    // A station's hint fits its pill to its words: the longer line is shown the way the station shows one.
+                    StationSceneKit.ShowHint(label, new Phrase(text));
+                }
+
                 var fitted = TextFit.Fit(text, label.Size.X / label.FontSize, label.Size.Y / label.FontSize, label.Wrap, GameFace.Instance.Advance);
                 output.WriteLine($"{label.Owner.Name}: {fitted.Scale:F2} of {label.FontSize} for '{text}'");
                 if (fitted.Scale < LeastShare)

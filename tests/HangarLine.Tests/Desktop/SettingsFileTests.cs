@@ -1,7 +1,7 @@
 using HangarLine.Desktop.Services;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Platform;
-using HangarLine.Words;
+using Values = System.Collections.Generic.Dictionary<string, HangarLine.Engine.Platform.SettingValue>;
 
 namespace HangarLine.Tests.Desktop;
 
@@ -18,9 +18,9 @@ public sealed class SettingsFileTests : IDisposable
     public void Saved_values_come_back_and_no_temporary_file_is_left()
     {
         var path = Path.Combine(folder.Path, "nested", "hangar-line", "settings.json");
-        var values = new Dictionary<string, int> { ["Sound"] = 1, ["intersitialUsed"] = 0, ["lowest"] = int.MinValue };
+        var values = new Values { ["Sound"] = 1, ["intersitialUsed"] = 0, ["lowest"] = int.MinValue };
 
-        new SettingsFile(path, log).Save(new Dictionary<string, int> { ["Sound"] = 0 });
+        new SettingsFile(path, log).Save(new Values { ["Sound"] = 0 });
         new SettingsFile(path, log).Save(values);
 
         Assert.Equal(values, new SettingsFile(path, log).Load());
@@ -29,30 +29,70 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void The_language_is_written_as_its_code_and_read_back()
+    public void Texts_and_numbers_are_written_as_they_are_and_come_back_each_of_its_kind()
     {
-        Assert.True(LanguageSetting.TryPack("ca", out var catalan));
+        var values = new Values { ["Language"] = "fi", ["Sound"] = 1, ["Name"] = "Ääkkönen \"Pilotti\" Русский", ["Empty"] = "" };
 
-        new SettingsFile(SettingsPath, log).Save(new Dictionary<string, int> { [LanguageSetting.Key] = catalan, ["Sound"] = 1 });
+        new SettingsFile(SettingsPath, log).Save(values);
 
-        Assert.Contains("\"Language\": \"ca\"", File.ReadAllText(SettingsPath));
-        Assert.Equal(catalan, new SettingsFile(SettingsPath, log).Load()[LanguageSetting.Key]);
+        var written = File.ReadAllText(SettingsPath);
+        Assert.Contains("\"Language\": \"fi\"", written);
+        Assert.Contains("\"Sound\": 1", written);
+        Assert.Equal(values, new SettingsFile(SettingsPath, log).Load());
         Assert.Empty(log.Lines);
     }
 
+    public static TheoryData<string, string, string> OddTexts => new()
+    {
+        { "a word that is no code", "{\"Language\": \"Italiano\", \"Sound\": 1}", "Italiano" },
+        { "control characters", "{\"Language\": \"\\u0000\\u001b[2J\\n\", \"Sound\": 1}", "\u0000\u001b[2J\n" },
+        { "half a letter pair, which no string can hold", "{\"Language\": \"\\ud800fi\", \"Sound\": 1}", "\\ud800fi" },
+        { "a long text", "{\"Language\": \"" + new string('x', 15000) + "\", \"Sound\": 1}", new string('x', 15000) },
+    };
+
     [Theory]
-    [InlineData("{\"Language\": \"Italiano\", \"Sound\": 1}")]
-    [InlineData("{\"Language\": \"\", \"Sound\": 1}")]
-    public void A_language_that_is_no_code_is_left_for_the_game_to_say_and_the_file_is_kept(string content)
+    [MemberData(nameof(OddTexts))]
+    public void An_odd_text_is_read_written_back_and_read_again_and_the_other_settings_stay(string what, string content, string read)
     {
         File.WriteAllText(SettingsPath, content);
+        using var store = new SettingsFile(SettingsPath, log);
 
-        var loaded = new SettingsFile(SettingsPath, log).Load();
+        Assert.Equal(read, store.Load()["Language"].Text);
+        store.Save(new Values { ["Language"] = read, ["Sound"] = 1, ["IsWeRated"] = 1 });
+        store.Dispose();
 
-        Assert.Equal(LanguageSetting.Unreadable, loaded[LanguageSetting.Key]);
-        Assert.Equal(1, loaded["Sound"]);
-        Assert.True(File.Exists(SettingsPath));
+        var again = new SettingsFile(SettingsPath, log).Load();
+        Assert.Equal(read, again["Language"].Text);
+        Assert.Equal(1, again["Sound"]);
+        Assert.Equal(1, again["IsWeRated"]);
+        Assert.False(File.Exists(SettingsPath + ".bad"), what);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_value_of_the_other_kind_is_left_aside_with_one_line_each_and_the_file_is_kept()
+    {
+        File.WriteAllText(SettingsPath, """{"Sound": "1", "Language": 5, "IsWeRated": 1}""");
+        using var file = new SettingsFile(SettingsPath, log);
+        var game = new HangarLine.Engine.Core.GameRuntime(new HeadlessHost().Platform with { Settings = file, Log = log }, seed: 1);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.False(game.Settings.HasKey("Sound"));
+            Assert.Equal(7, game.Settings.GetInt("Sound", 7));
+            Assert.Null(game.Settings.GetString("Language"));
+        }
+
+        Assert.Equal(1, game.Settings.GetInt("IsWeRated"));
+        Assert.Equal(
+            ["The setting 'Sound' holds '1', where a whole number belongs; it is left aside.", "The setting 'Language' holds 5, where a text belongs; it is left aside."],
+            log.Messages);
+        Assert.False(File.Exists(SettingsPath + ".bad"));
+
+        // The game's own value of the right kind takes the place of the odd one.
+        game.Settings.SetString("Language", "cs");
+        file.Dispose();
+        Assert.Equal(new Values { ["IsWeRated"] = 1, ["Language"] = "cs", ["Sound"] = "1" }, new SettingsFile(SettingsPath, log).Load());
     }
 
     [Fact]
@@ -68,10 +108,11 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("\u0000\u0001garbage", "is not valid JSON")]
     [InlineData("[1, 2]", "does not hold a JSON object")]
     [InlineData("7", "does not hold a JSON object")]
-    [InlineData("{\"Sound\": 1.5}", "that is not a whole number")]
-    [InlineData("{\"Sound\": \"1\"}", "that is not a whole number")]
-    [InlineData("{\"Sound\": true}", "that is not a whole number")]
-    [InlineData("{\"Sound\": 99999999999}", "that is not a whole number")]
+    [InlineData("{\"Sound\": 1.5}", "that is neither a whole number nor a text")]
+    [InlineData("{\"Sound\": true}", "that is neither a whole number nor a text")]
+    [InlineData("{\"Sound\": null}", "that is neither a whole number nor a text")]
+    [InlineData("{\"Language\": [\"fi\"]}", "that is neither a whole number nor a text")]
+    [InlineData("{\"Sound\": 99999999999}", "that is neither a whole number nor a text")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string content, string problem)
     {
         File.WriteAllText(SettingsPath, content);
@@ -95,7 +136,7 @@ public sealed class SettingsFileTests : IDisposable
 
         var loaded = new SettingsFile(SettingsPath, log).Load();
 
-        Assert.Equal(new Dictionary<string, int> { ["HelpingHand"] = 0, ["IsWeRated"] = 1 }, loaded);
+        Assert.Equal(new Values { ["HelpingHand"] = 0, ["IsWeRated"] = 1 }, loaded);
         Assert.False(File.Exists(SettingsPath + ".bad"));
         Assert.Empty(log.Lines);
     }
@@ -120,7 +161,7 @@ public sealed class SettingsFileTests : IDisposable
         var store = new SettingsFile(SettingsPath, log);
         store.Load();
 
-        store.Save(new Dictionary<string, int>(before) { ["IsWeRated"] = 1 });
+        store.Save(new Values(before) { ["IsWeRated"] = 1 });
 
         Assert.True(new FileInfo(SettingsPath).Length <= SettingsText.LargestFile);
         var after = new SettingsFile(SettingsPath, log).Load();
@@ -137,7 +178,7 @@ public sealed class SettingsFileTests : IDisposable
         var store = new SettingsFile(SettingsPath, log);
         var loaded = store.Load();
         var content = File.ReadAllText(SettingsPath);
-        var grown = new Dictionary<string, int>(loaded);
+        var grown = new Values(loaded);
         for (var i = 0; i < 100; i++)
         {
             grown[$"added{i}"] = i;
@@ -232,7 +273,7 @@ public sealed class SettingsFileTests : IDisposable
         var store = new SettingsFile("/proc/self/cmdline", log);
 
         Assert.Empty(store.Load());
-        store.Save(new Dictionary<string, int> { ["Sound"] = 1 });
+        store.Save(new Values { ["Sound"] = 1 });
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("could not be moved aside", line.Message);
@@ -262,15 +303,22 @@ public sealed class SettingsFileTests : IDisposable
     public void Two_copies_of_the_game_keep_each_other_s_keys()
     {
         File.WriteAllText(SettingsPath, """{"Sound": 1}""");
-        var first = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
-        var second = new HangarLine.Engine.Core.Settings(new SettingsFile(SettingsPath, log));
+        using var firstFile = new SettingsFile(SettingsPath, log);
+        using var secondFile = new SettingsFile(SettingsPath, log);
+        var first = new HangarLine.Engine.Core.Settings(firstFile);
+        var second = new HangarLine.Engine.Core.Settings(secondFile);
 
         second.SetInt("IsWeRated", 1);
+        first.SetString("Language", "ru");
         first.SetInt("intersitialUsed", 3);
+        second.SetString("Pilot", "Aino");
         first.Save();
         second.Save();
 
-        var expected = new Dictionary<string, int> { ["IsWeRated"] = 1, ["Sound"] = 1, ["intersitialUsed"] = 3 };
+        // A process the test run starts meanwhile may hold a copy of the lock for a moment: a save that met it is written as the copy ends.
+        firstFile.Dispose();
+        secondFile.Dispose();
+        var expected = new Values { ["IsWeRated"] = 1, ["Language"] = "ru", ["Pilot"] = "Aino", ["Sound"] = 1, ["intersitialUsed"] = 3 };
         Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
         Assert.Empty(log.Lines);
     }
@@ -286,7 +334,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Parallel.For(0, copies.Length, c =>
         {
-            var values = new Dictionary<string, int>();
+            var values = new Values();
             for (var i = 0; i < 40; i++)
             {
                 values[$"key{c}-{i}"] = i;
@@ -315,12 +363,12 @@ public sealed class SettingsFileTests : IDisposable
         var play = Task.Run(() =>
         {
             var loaded = store.Load();
-            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1 });
-            store.Save(new Dictionary<string, int>(loaded) { ["IsWeRated"] = 1, ["HelpingHand"] = 0 });
+            store.Save(new Values(loaded) { ["IsWeRated"] = 1 });
+            store.Save(new Values(loaded) { ["IsWeRated"] = 1, ["HelpingHand"] = 0 });
             return loaded;
         });
         Assert.Same(play, await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(20))));
-        Assert.Equal(new Dictionary<string, int> { ["Sound"] = 1 }, await play);
+        Assert.Equal(new Values { ["Sound"] = 1 }, await play);
         Assert.Equal("""{"Sound": 1}""", File.ReadAllText(SettingsPath));
 
         // Held for longer than a moment, which is said, then let go.
@@ -333,7 +381,7 @@ public sealed class SettingsFileTests : IDisposable
         other.Dispose();
         store.Dispose();
 
-        var expected = new Dictionary<string, int> { ["HelpingHand"] = 0, ["IsWeRated"] = 1, ["Sound"] = 1 };
+        var expected = new Values { ["HelpingHand"] = 0, ["IsWeRated"] = 1, ["Sound"] = 1 };
         Assert.Equal(expected, new SettingsFile(SettingsPath, log).Load());
         Assert.Contains("holds the lock", Assert.Single(log.Lines).Message);
     }
@@ -359,8 +407,8 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(folder.File("blocker"), "");
         var store = new SettingsFile(Path.Combine(folder.File("blocker"), "settings.json"), log);
 
-        store.Save(new Dictionary<string, int> { ["Sound"] = 1 });
-        store.Save(new Dictionary<string, int> { ["Sound"] = 0 });
+        store.Save(new Values { ["Sound"] = 1 });
+        store.Save(new Values { ["Sound"] = 0 });
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("kept in memory", line.Message);
@@ -381,7 +429,7 @@ public sealed class SettingsFileTests : IDisposable
         Directory.CreateDirectory(SettingsPath);
         var store = new SettingsFile(SettingsPath, log);
 
-        store.Save(new Dictionary<string, int> { ["Sound"] = 1 });
+        store.Save(new Values { ["Sound"] = 1 });
 
         Assert.Single(log.Lines);
         Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));

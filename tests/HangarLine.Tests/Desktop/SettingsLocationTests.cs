@@ -33,7 +33,7 @@ public sealed class SettingsLocationTests : IDisposable
         var log = new RecordingLog();
 
         var store = SettingsLocation.OpenStore(null, Folders(null, null, null), log);
-        store.Save(new Dictionary<string, int> { ["Sound"] = 1 });
+        store.Save(new Dictionary<string, HangarLine.Engine.Platform.SettingValue> { ["Sound"] = 1 });
 
         Assert.IsType<MemorySettingsStore>(store);
         Assert.Contains("No home folder", Assert.Single(log.Lines).Message);
@@ -73,7 +73,7 @@ public sealed class SettingsLocationTests : IDisposable
 
     [Theory]
     [InlineData("export PATH=\"$HOME/bin:$PATH\"\nalias ll='ls -l'\n", "is not valid JSON")]
-    [InlineData("{\"name\": \"kim\", \"volume\": 3}", "not a whole number")]
+    [InlineData("{\"name\": \"kim\", \"volume\": 0.8, \"muted\": false}", "neither a whole number nor a text")]
     [InlineData("[1, 2, 3]", "does not hold a JSON object")]
     public void Another_program_s_file_named_on_the_command_line_is_refused_and_left_exactly_as_it_was(string content, string problem)
     {

@@ -1,3 +1,4 @@
+using HangarLine.Desktop.Services;
 using HangarLine.Engine.Hosting;
 using HangarLine.Shell.Menu;
 using HangarLine.Tests.Shell;
@@ -60,22 +61,24 @@ public sealed class LanguageChoiceTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Level != Engine.Platform.LogLevel.Info && l.Message.Contains("language", StringComparison.OrdinalIgnoreCase));
     }
 
-    public static TheoryData<string?, int?, string> Refused => new()
+    public static TheoryData<string?, object?, string> Refused => new()
     {
         { "de", null, "The language 'de' from --language is not one the game speaks" },
         { "", null, "The language '' from --language is not one the game speaks" },
-        { null, 5, "The Language setting (5) is not a language code" },
-        { null, LanguageSetting.Unreadable, "The Language setting (-1) is not a language code" },
+        { null, "Italiano", "The language 'Italiano' from the Language setting is not one the game speaks" },
+        { null, "", "The language '' from the Language setting is not one the game speaks" },
+        { null, "fi\n" + new string('x', 5000), "The language 'fi?" + new string('x', 21) + "…' from the Language setting is not one the game speaks" },
+        { null, 5, "The setting 'Language' holds 5, where a text belongs; it is left aside." },
     };
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_language_the_game_does_not_speak_plays_in_english_with_one_line(string? flag, int? stored, string line)
+    public void A_language_the_game_does_not_speak_plays_in_english_with_one_line(string? flag, object? stored, string line)
     {
         var settings = ShellHost.Settings(("AdsPopUp", 1), ("IsWeRated", 1));
-        if (stored is { } value)
+        if (stored is not null)
         {
-            settings.Values[LanguageSetting.Key] = value;
+            settings.Values[GameWords.LanguageKey] = stored is int number ? number : (string)stored;
         }
 
         var host = ShellHost.Start(ShellHost.Menu, settings, options: new GameOptions { Seed = 1, Language = flag, Catalogues = Catalogues.AllMarked() });
@@ -131,38 +134,47 @@ public sealed class LanguageChoiceTests
         Assert.Equal("cs: Off to the next station!", host.Object("numText").GetComponent<Engine.Interface.Text>()!.Value);
     }
 
-    public static TheoryData<string, bool> Codes => new()
+    [Fact]
+    public void A_language_chosen_in_the_menu_is_kept_in_the_settings_file_as_its_code_and_played_at_the_next_start()
     {
-        { "it", true }, { "ru", true }, { "fil", true }, { "zzz", true },
-        { "i", false }, { "ital", false }, { "IT", false }, { "i1", false }, { "", false },
-    };
+        using var folder = new HangarLine.Tests.Support.TemporaryFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, """{"AdsPopUp": 1, "IsWeRated": 1}""");
 
-    [Theory]
-    [MemberData(nameof(Codes))]
-    public void A_stored_code_comes_back_as_it_went_in(string code, bool storable)
-    {
-        Assert.Equal(storable, LanguageSetting.TryPack(code, out var packed));
-        if (storable)
+        var fileLog = new RecordingLog();
+        using (var file = new SettingsFile(path, fileLog))
         {
-            Assert.True(packed > 0);
-            Assert.Equal(code, LanguageSetting.Unpack(packed));
+            var first = MenuOn(file);
+            first.Click(first.Object("Language Button"));
+            first.PassGate();
+            first.Click(first.Object("Language fi"));
         }
+
+        Assert.Contains("\"Language\": \"fi\"", File.ReadAllText(path));
+        using var again = new SettingsFile(path, fileLog);
+        var next = MenuOn(again);
+        Assert.Equal("fi", next.Game.Words.Language.Code);
+        Assert.Equal(Catalogues.Marked("fi", Motto.English), MottoShown(next));
+        Assert.DoesNotContain(next.Log.Lines, l => l.Level != Engine.Platform.LogLevel.Info);
+        Assert.Empty(fileLog.Lines);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-1)]
-    [InlineData(26)]
-    [InlineData(27 * 27)]
-    [InlineData(int.MaxValue)]
-    public void A_number_no_code_packs_into_is_no_code(int stored) => Assert.Null(LanguageSetting.Unpack(stored));
+    private static HeadlessHost MenuOn(SettingsFile file)
+    {
+        var options = new GameOptions { Seed = 1, Catalogues = Catalogues.AllMarked() };
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform with { Settings = file }, options));
+        host.Renderer.Recording = true;
+        host.Game.LoadSceneNow(ShellHost.Menu);
+        host.Run(5f);
+        return host;
+    }
 
     private static HeadlessHost Menu(GameOptions options, string? stored = null)
     {
         var settings = ShellHost.Settings(("AdsPopUp", 1), ("IsWeRated", 1));
-        if (stored is not null && LanguageSetting.TryPack(stored, out var packed))
+        if (stored is not null)
         {
-            settings.Values[LanguageSetting.Key] = packed;
+            settings.Values[GameWords.LanguageKey] = stored;
         }
 
         var host = ShellHost.Start(ShellHost.Menu, settings, options: options);

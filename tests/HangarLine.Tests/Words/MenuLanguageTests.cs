@@ -36,8 +36,7 @@ public sealed class MenuLanguageTests
 
         Assert.False(host.Find<LanguagePicker>().IsOpen);
         Assert.Equal("fi", host.Game.Words.Language.Code);
-        Assert.True(LanguageSetting.TryPack("fi", out var fi));
-        Assert.Equal(fi, settings.Values[LanguageSetting.Key]);
+        Assert.Equal("fi", settings.Values[GameWords.LanguageKey].Text);
         Assert.Equal("FI", TextOf("Language Button Label"));
         Assert.Equal("fi: Build your own airplane!", TextOf("Title Motto"));
         // What is hidden now speaks the new language when it shows: the exit question, the privacy note, the gate.
@@ -72,7 +71,7 @@ public sealed class MenuLanguageTests
 
         Assert.False(host.Find<LanguagePicker>().IsOpen);
         Assert.Equal("it", host.Game.Words.Language.Code);
-        Assert.False(settings.Values.ContainsKey(LanguageSetting.Key));
+        Assert.False(settings.Values.ContainsKey(GameWords.LanguageKey));
     }
 
     [Fact]

@@ -23,6 +23,12 @@ public static class StationSceneKit
     private const float CornerMargin = 0.3f;
 
     /// <summary>
+    /// The widest a hint's pill grows, in view units: in the narrowest station view (15 units, at 3:2) a pill
+    /// in the corner ends well before the next button, and one at the top keeps off both sides.
+    /// </summary>
+    public const float WidestPill = 11f;
+
+    /// <summary>
     /// What every station scene opens with: the camera at its place, the sound service and the fader, the
     /// interface canvas with the hint line and the hidden next button leading to the scene after
     /// <paramref name="station"/> on the line. The scene adds its backdrop, its controller and its objects after it.
@@ -53,13 +59,19 @@ public static class StationSceneKit
     /// <summary>Writes a new line on the hint in the game's language (the praise once the task is done), its pill fitted to it, again whenever the language changes.</summary>
     public static void ShowHint(Text hint, Phrase line) => hint.Say(line, FitPill);
 
-    /// <summary>Fits the hint's pill to its words; a pill in the corner keeps its left edge.</summary>
+    /// <summary>
+    /// Fits the hint's pill to its words as the game's font draws them: half the pill's height of room at
+    /// each end, so the words keep clear of its rounded ends, up to <see cref="WidestPill"/>, past which the
+    /// line is drawn smaller instead. A pill in the corner keeps its left edge.
+    /// </summary>
     private static void FitPill(Text hint)
     {
-        var size = new Vector2(Math.Min(11f, 0.62f * hint.Value.Length * 0.55f + 1.2f), hint.Size.Y);
+        var height = hint.Size.Y;
+        var words = hint.Game.TextWidths.Width(hint.Value, hint.FontSize);
+        var size = new Vector2(Math.Min(WidestPill, words + height), height);
 
-        // The line keeps off the pill's rounded ends: a long one is drawn smaller before it reaches the rim.
-        hint.Size = size with { X = size.X - 0.5f * size.Y };
+        // The line's box leaves a quarter of the height at each end: a line at the widest pill shrinks before it reaches the rim.
+        hint.Size = size with { X = size.X - 0.5f * height };
         if (hint.Owner.GetComponent<Image>() is { } pill)
         {
             pill.Size = size;
