@@ -25,20 +25,21 @@
 # is given the word marked: the Russian phrases carry stress marks (+ before the stressed vowel; without
 # them "Здорово" comes out as the greeting, not as praise), and the Italian voice reads "Sùper".
 #
-# Every phrase but the English is spoken a little slower than the voice's own pace, as for a small
-# child, each kind of voice in the way it allows (see voice_of). The English files were rendered at
-# their voice's own pace: the statistical voice ignores the duration stretch festival's other voices
-# follow. Every phrase of every language plays at the English phrases' loudness (RMS), the loudest at
-# which no English phrase peaks over the ceiling; a phrase whose peak would pass the ceiling there has
-# that peak turned down smoothly (tools/voices/limit.awk), and the script says so.
+# Every phrase is spoken a little slower than its voice's own pace, as for a small child, each kind of
+# voice in the way it allows (see voice_of); the script ends with each language's pace, in ms a sound.
+# Every phrase of every language plays at the English phrases' loudness (RMS), the loudest at which no
+# English phrase peaks over the ceiling; a phrase whose peak would pass the ceiling there has that peak
+# turned down smoothly (tools/voices/limit.awk), and the script says so.
 #
-# Needs: festival with the voices above, sox and oggenc
+# Needs: festival with the voices above, sox, oggenc and perl
 #   (Debian/Ubuntu: apt-get install festival festvox-us-slt-hts festvox-italp16k festvox-ca-ona-hts
 #    festvox-czech-dita festvox-suopuhe-lj festvox-ru sox vorbis-tools).
 #
 # Every phrase is checked as it is rendered: the synthesiser must say every word of it (none dropped,
 # none spelled out letter by letter, no letter lost to the encoding), at a speaking pace for its
-# length, at the loudness of the others, peaking under the ceiling, with no long silence inside; and
+# length, at the loudness of the others, peaking under the ceiling, with no long silence inside, rising
+# from silence and falling back to it without a click or a hard start, and unclipped as the voice
+# spoke it, before anything turned it down; and
 # the praise on screen (locale/CODE.po) must begin with the language's "Hooray!" and "Well done!" as
 # the voice says them (with gettext's msggrep and msgexec: apt-get install gettext).
 # English is listened to as well: if pocketsphinx and its English model are there (apt-get install
@@ -71,36 +72,48 @@ done
 quality=4       # Vorbis quality, -1 (smallest) to 10
 ceiling=-3      # dBFS: no phrase peaks above this
 slower=1.12     # every phrase takes this much longer than the voice's own pace, as for a small child
+edge=-20        # dB under a phrase's loudness (RMS): where its sound begins and ends
+fade_in=0.01    # seconds: the ends of every phrase fade in and out over these, too short to be heard
+fade_out=0.01
+lead_in=0.02    # seconds of silence before a phrase and after it
+tail=0.15
+soft_edge=15    # dB: a phrase's first and last millisecond of sound peak at least this far under its loudness
 
 missing=()
-for tool in text2wave festival sox soxi iconv oggenc; do
+for tool in text2wave festival sox soxi iconv oggenc perl; do
     command -v "$tool" >/dev/null 2>&1 || missing+=("$tool")
 done
 if ((${#missing[@]} > 0)); then
-    echo "render-voices: missing ${missing[*]}; install festival, sox and vorbis-tools (for oggenc) and rerun." >&2
+    echo "render-voices: missing ${missing[*]}; install festival, sox, vorbis-tools (for oggenc) and perl and rerun." >&2
     exit 1
 fi
 
 # Each language's voice: its Debian package, festival's function that chooses it, the encoding it reads,
-# and how it is slowed down:
-#   stretch  the voice's own durations are stretched (diphone voices)
-#   rate     the statistical engine speaks slower (HTS voices, which ignore the stretch)
-#   tempo    the rendered speech is slowed without changing its pitch (unit selection, which keeps the
-#            durations of its recordings)
-#   none     at the voice's own pace
+# the kind of voice, which says how it is slowed down and given headroom:
+#   hts      statistical: the engine speaks slower by its rate option (it ignores the duration stretch
+#            festival's other voices follow), and the headroom is taken off inside the voice (a copy of
+#            it speaks quieter, tools/voices/voice-gain.pl), as the engine clips what passes full scale
+#            before anything after it could turn it down
+#   diphone  the voice's own durations are stretched
+#   units    unit selection, which keeps the durations of its recordings: the rendered speech is slowed
+#            without changing its pitch
 # the headroom (dB) its speech is given before it is polished, as voices that speak up to full scale
-# would clip in the rumble filter, and what else festival is told after choosing the voice.
+# would clip, what else its speech is given as it is polished (sox effects), and what else festival is
+# told after choosing the voice.
 voice_of() {
     case "$1" in
-        # English at its own pace: the English files were rendered so, and the HTS voice ignores the
-        # stretch. Its voice peaks well under full scale.
-        en) echo "festvox-us-slt-hts|voice_cmu_us_slt_arctic_hts|UTF-8|none|0|" ;;
-        it) echo "festvox-italp16k|voice_lp_diphone|ISO-8859-1|stretch|6|" ;;
-        ca) echo "festvox-ca-ona-hts|voice_upc_ca_ona_hts|ISO-8859-15|rate|6|" ;;
+        # The English voice peaks well under full scale.
+        en) echo "festvox-us-slt-hts|voice_cmu_us_slt_arctic_hts|UTF-8|hts|0||" ;;
+        it) echo "festvox-italp16k|voice_lp_diphone|ISO-8859-1|diphone|6||" ;;
+        # The Catalan voice speaks past full scale on its loudest vowels ("Molt bona feina!").
+        ca) echo "festvox-ca-ona-hts|voice_upc_ca_ona_hts|ISO-8859-15|hts|6||" ;;
         # The Czech voice turns itself up by 1.8 after speaking, which clips; the levelling sets the level.
-        cs) echo "festvox-czech-dita|voice_czech_dita|ISO-8859-2|stretch|6|(set! czech-volume-scale* 1.0)" ;;
-        fi) echo "festvox-suopuhe-lj|voice_suo_fi_lj_diphone|ISO-8859-1|stretch|6|" ;;
-        ru) echo "festvox-ru|voice_msu_ru_nsh_clunits|UTF-8|tempo|6|" ;;
+        # Its joins tick: broadband, up to the top of its 32 kHz recordings. Above 8 kHz (where the other
+        # voices have nothing, and its speech hardly anything) the ticks go; what is left of them under
+        # 8 kHz is the voice's own, which none of its options changes; the men's voices tick as much or more.
+        cs) echo "festvox-czech-dita|voice_czech_dita|ISO-8859-2|diphone|6|sinc -8000|(set! czech-volume-scale* 1.0)" ;;
+        fi) echo "festvox-suopuhe-lj|voice_suo_fi_lj_diphone|ISO-8859-1|diphone|6||" ;;
+        ru) echo "festvox-ru|voice_msu_ru_nsh_clunits|UTF-8|units|6||" ;;
         *) return 1 ;;
     esac
 }
@@ -164,26 +177,45 @@ allowed_level() {
 }
 
 # 1. Speak and polish every phrase of a language into $work/<language>/<name>.clean.wav: take off
-#    rumble, cut the silence at both ends, leave a short tail, fade the very ends so nothing clicks.
+#    rumble, cut the silence at both ends where its sound (RMS over 10 ms) falls 20 dB ($edge) under
+#    the phrase's loudness, so that every phrase of every voice begins and ends alike, and the murmur
+#    a voice makes in its pauses goes too, fade the very ends in and out so nothing clicks or starts
+#    hard, then put a short lead-in and tail of silence around it.
 #    -D: no dither, so a rerun gives the same file.
 speak_language() {
-    local language="$1" package voice encoding pace headroom setup
-    IFS='|' read -r package voice encoding pace headroom setup < <(voice_of "$language")
+    local language="$1" package voice encoding kind headroom polish setup
+    IFS='|' read -r package voice encoding kind headroom polish setup < <(voice_of "$language")
     phrases_of "$language"
     local dir="$work/$language"
     mkdir -p "$dir"
 
-    local -a evals=(-eval "($voice)")
+    local -a evals=(-eval "($voice)") before=() extra=()
+    read -ra extra <<<"$polish"
     [ -n "$setup" ] && evals+=(-eval "$setup")
-    case "$pace" in
-        stretch) evals+=(-eval "(Parameter.set 'Duration_Stretch $slower)") ;;
-        rate) evals+=(-eval "(set! hts_engine_params (append hts_engine_params (list (list \"-r\" $(awk -v s="$slower" 'BEGIN { printf "%.4f", 1 / s }')))))") ;;
+    local faster
+    faster="$(awk -v s="$slower" 'BEGIN { printf "%.4f", 1 / s }')"
+    case "$kind" in
+        hts)
+            local model="(cadr (assoc_string \"-m\" hts_engine_params))"
+            if ((headroom > 0)); then
+                if ! model="$(festival --batch "($voice)" "(format t \"%s\" $model)" 2>"$dir/voice.log")" ||
+                    ! "$helpers/voice-gain.pl" "$model" "$dir/voice.htsvoice" "-$headroom" 2>>"$dir/voice.log"; then
+                    echo "render-voices: could not make $voice quieter (is $package installed?):" >&2
+                    cat "$dir/voice.log" >&2
+                    exit 1
+                fi
+                model="\"$dir/voice.htsvoice\""
+            fi
+            evals+=(-eval "(set! hts_engine_params (list (list \"-m\" $model) (list \"-r\" $faster)))") ;;
+        diphone)
+            evals+=(-eval "(Parameter.set 'Duration_Stretch $slower)")
+            ((headroom > 0)) && before+=(gain "-$headroom") ;;
+        units)
+            ((headroom > 0)) && before+=(gain "-$headroom")
+            before+=(tempo -s "$faster") ;;
     esac
-    local -a before=()
-    ((headroom > 0)) && before+=(gain "-$headroom")
-    [ "$pace" = tempo ] && before+=(tempo -s "$(awk -v s="$slower" 'BEGIN { printf "%.4f", 1 / s }')")
 
-    local entry name text spoken
+    local entry name text spoken quiet
     for entry in "${phrases[@]}"; do
         name="$(entry_name "$entry")"
         text="$(entry_text "$entry")"
@@ -197,12 +229,13 @@ speak_language() {
             cat "$dir/$name.log" >&2
             exit 1
         fi
-        sox -D "$dir/$name.raw.wav" -r "$(soxi -r "$dir/$name.raw.wav")" -c 1 -b 16 "$dir/$name.clean.wav" \
-            "${before[@]}" \
-            highpass 80 \
-            silence 1 0.01 0.3% reverse silence 1 0.01 0.3% reverse \
-            pad 0.02 0.15 \
-            fade q 0.01 reverse fade q 0.06 reverse
+        sox -D "$dir/$name.raw.wav" -r "$(soxi -r "$dir/$name.raw.wav")" -c 1 -b 16 "$dir/$name.filtered.wav" \
+            "${before[@]}" highpass 80 "${extra[@]}" gain -n -1
+        quiet="$(awk -v r="$(level rms "$dir/$name.filtered.wav")" -v e="$edge" 'BEGIN { printf "%.1fd", r + e }')"
+        sox -D "$dir/$name.filtered.wav" "$dir/$name.clean.wav" \
+            silence 1 0.02 "$quiet" reverse silence 1 0.02 "$quiet" \
+            fade h "$fade_out" reverse fade h "$fade_in" \
+            pad "$lead_in" "$tail"
     done
 }
 
@@ -238,7 +271,7 @@ limit_to() {
 # has its peaks held under it), writes them as OGG into $out_root/<language>/ and checks them.
 write_language() {
     local language="$1" loudness="$2" voice encoding
-    IFS='|' read -r _ voice encoding _ _ _ < <(voice_of "$language")
+    IFS='|' read -r _ voice encoding _ < <(voice_of "$language")
     phrases_of "$language"
     local dir="$work/$language" out="$out_root/$language"
     mkdir -p "$out"
@@ -250,7 +283,7 @@ write_language() {
         held="$(awk -v l="$loudness" -v a="$(allowed_level "$dir/$name.clean.wav")" 'BEGIN { if (a < l) printf "%.1f", l - a }')"
         if [ -n "$held" ]; then
             gain="$(limit_to "$dir/$name.clean.wav" "$dir/$name.wav" "$loudness")"
-            echo "render-voices: note: $language/$name: turned up $gain dB, its loudest peak held $held dB down to the ceiling"
+            echo "render-voices: note: $language/$name: levelled by $gain dB, its loudest peak held $held dB down to the ceiling"
         else
             gain="$(awk -v t="$loudness" -v r="$(level rms "$dir/$name.clean.wav")" 'BEGIN { printf "%.2f", t - r }')"
             sox -D "$dir/$name.clean.wav" "$dir/$name.wav" gain "$gain"
@@ -287,11 +320,12 @@ check_phrase() {
     fi
     phones="$(printf '%s\n' "$said" | awk -F'\t' '{ n += $2 } END { print n + 0 }')"
 
-    # A speaking pace: between 50 and 250 ms a sound, counting the short tail and lead-in.
-    local seconds
-    seconds="$(soxi -D "$wave")"
-    awk -v s="$seconds" -v n="$phones" 'BEGIN { exit !(n > 0 && (s - 0.17) / n >= 0.05 && (s - 0.17) / n <= 0.25) }' ||
-        fail "$language/$name: $seconds s for $phones sounds is no speaking pace"
+    # A speaking pace: between 50 and 250 ms a sound, leaving out the lead-in and the tail.
+    local speech
+    speech="$(awk -v s="$(soxi -D "$wave")" -v l="$lead_in" -v t="$tail" 'BEGIN { printf "%.3f", s - l - t }')"
+    awk -v s="$speech" -v n="$phones" 'BEGIN { exit !(n > 0 && s / n >= 0.05 && s / n <= 0.25) }' ||
+        fail "$language/$name: $speech s for $phones sounds is no speaking pace"
+    printf '%s\t%s\t%s\n' "$language" "$phones" "$speech" >>"$work/pace"
 
     # At the loudness of the others, under the ceiling.
     local rms peak
@@ -312,10 +346,28 @@ check_phrase() {
         }')"
     awk -v g="$gap" 'BEGIN { exit !(g <= 0.35) }' || fail "$language/$name: $gap s of silence inside the phrase"
 
+    # The first and the last millisecond of sound, next to the silence of the lead-in and the tail, stay
+    # well under the phrase's loudness: a phrase that starts or stops at full strength clicks, or starts hard.
+    local edges
+    edges="$(sox "$wave" -t s16 -c 1 - | od -An -v -td2 -w2 | awk -v rate="$(soxi -r "$wave")" '
+        { x[n++] = $1 < 0 ? -$1 : $1 }
+        END {
+            for (first = 0; first < n && x[first] == 0; first++) {}
+            for (last = n - 1; last > first && x[last] == 0; last--) {}
+            ms = int(rate / 1000)
+            for (i = first; i < first + ms && i <= last; i++) if (x[i] > start) start = x[i]
+            for (i = last; i > last - ms && i >= first; i--) if (x[i] > end) end = x[i]
+            printf "%.1f %.1f", 20 * log((start + 1) / 32768) / log(10), 20 * log((end + 1) / 32768) / log(10)
+        }')"
+    local start end
+    read -r start end <<<"$edges"
+    awk -v s="$start" -v e="$end" -v t="$target" -v m="$soft_edge" 'BEGIN { exit !(s <= t - m && e <= t - m) }' ||
+        fail "$language/$name: its first and last millisecond of sound peak at $start and $end dB, not $soft_edge dB under its loudness ($target dB)"
+
     # The synthesiser's own clipping, before the levelling turned it down, is heard as a crackle.
     local clipped
     clipped="$(sox "$dir/$name.raw.wav" -t s16 - | od -An -v -td2 -w2 | awk '$1 >= 32766 || $1 <= -32767 { n++ } END { print n + 0 }')"
-    ((clipped == 0)) || echo "render-voices: note: $language/$name: the voice clipped $clipped samples as it spoke"
+    ((clipped == 0)) || fail "$language/$name: the voice clipped $clipped samples as it spoke; give it more headroom"
 }
 
 # A phrase's words as festival names them: lower case, no punctuation or stress marks, hyphens apart.
@@ -359,6 +411,9 @@ loudness="$(voice_level)"
 for language in "${languages[@]}"; do
     write_language "$language" "$loudness"
 done
+# How fast each language speaks: its phrases' speech (without the lead-in and tail) over their sounds.
+awk -F'\t' '!($1 in n) { order[++k] = $1 } { n[$1] += $2; s[$1] += $3 }
+    END { for (i = 1; i <= k; i++) printf "pace %-3s %3d sounds in %5.2f s: %3.0f ms a sound\n", order[i], n[order[i]], s[order[i]], 1000 * s[order[i]] / n[order[i]] }' "$work/pace"
 
 # 4. Listen to the English: a speech recogniser, choosing among all the phrases, must hear each as its own words.
 [[ " ${languages[*]} " == *" en "* ]] || exit "$failed"
