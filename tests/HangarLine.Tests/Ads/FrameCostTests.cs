@@ -14,9 +14,7 @@ public class FrameCostTests
         ads.Host.Renderer.Recording = false;
         ads.Run(1.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ads.Run(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Of(() => ads.Run(2));
 
         Assert.True(ads.IsShown("House Banner") && ads.IsShown("House Full Window Ad"));
         Assert.Equal(0, allocated);

@@ -343,14 +343,14 @@ public class HelpingHandTests
         host.Run(1f);
 
         var shownFrames = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60 * 16; frame++)
+        var allocated = SteadyAllocations.Of(() =>
         {
-            host.Step();
-            shownFrames += hand.IsMoving ? 1 : 0;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < 60 * 16; frame++)
+            {
+                host.Step();
+                shownFrames += hand.IsMoving ? 1 : 0;
+            }
+        });
         Assert.True(shownFrames > 60 * 5, "the hand showed twice");
         Assert.Equal(0, allocated);
     }

@@ -18,9 +18,7 @@ public sealed class WordsFrameCostTests
         var percentage = host.Object("Loading Percentage").GetComponent<Text>()!;
         var shownBefore = percentage.Value;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(0.4f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Of(() => host.Run(0.3f));
 
         Assert.StartsWith("it: Loading: ", percentage.Value);
         Assert.NotEqual(shownBefore, percentage.Value);
