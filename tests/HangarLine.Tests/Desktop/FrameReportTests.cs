@@ -4,6 +4,7 @@ using HangarLine.Engine.Hosting;
 
 namespace HangarLine.Tests.Desktop;
 
+[Collection(FullDisk.Name)]
 public sealed class FrameReportTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();

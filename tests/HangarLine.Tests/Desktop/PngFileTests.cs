@@ -3,6 +3,7 @@ using HangarLine.Engine.Hosting;
 
 namespace HangarLine.Tests.Desktop;
 
+[Collection(FullDisk.Name)]
 public sealed class PngFileTests : IDisposable
 {
     private static readonly byte[] Picture = new byte[64 * 1024];
