@@ -270,6 +270,15 @@ internal sealed class FrameDrawer
             return;
         }
 
+        if (image.Crop != Image.WholeSprite)
+        {
+            // A cropped picture is drawn at the size its whole would have, so it is as sharp as uncropped.
+            var crop = image.Crop;
+            var whole = new Vector2(rect.Width / MathF.Max(crop.Width, 1e-3f), rect.Height / MathF.Max(crop.Height, 1e-3f));
+            renderer.DrawSpritePart(image.Sprite, new SpritePart(rect, crop, whole, tint));
+            return;
+        }
+
         var quad = Filled(new SpriteQuad(rect.Center, new Vector2(rect.Width, rect.Height), -image.Owner.Rotation, false, false, tint),
             image.FillDirection, image.FillAmount);
         renderer.DrawSprite(image.Sprite, quad);

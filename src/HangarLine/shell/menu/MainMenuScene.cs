@@ -87,22 +87,7 @@ public static class MainMenuScene
         var button = ShellButton.Add(game, canvas, "Go On Button", ShellArt.GoOnFrame, UiPlace.Centre(GoOnButtonAt.X, GoOnButtonAt.Y, GoOnSize.X, GoOnSize.Y), menu.PlayBtn);
         button.Interactable = false;
         button.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = station.Number, showAdNext = true });
-        var window = GoOnSize * GoOnWindowShare;
-        var width = MathF.Min(window.X, window.Y * station.Aspect);
-        var picture = UiBuilder.AddImage(game, button.Owner, "Go On Picture", station.Picture, UiPlace.Centre(0, GoOnWindowLift, width, width / station.Aspect));
-        picture.BlocksPointer = false;
-        var scale = width / (station.Aspect * 10f);
-        foreach (var part in station.PictureParts)
-        {
-            var at = part.At * scale;
-            var size = part.Size * scale;
-            var image = UiBuilder.AddImage(game, picture.Owner, "Go On Picture Part", part.Sprite, UiPlace.Centre(at.X, at.Y, size.X, size.Y));
-            image.BlocksPointer = false;
-
-            // What hangs from above the room (a machine's arm) is cut at the picture's top edge.
-            image.FillDirection = FillDirection.Vertical;
-            image.FillAmount = Math.Clamp((5f - (part.At.Y - part.Size.Y / 2)) / part.Size.Y, 0f, 1f);
-        }
+        GoOnPicture.Add(game, button.Owner, station, new Vector2(0, GoOnWindowLift), GoOnSize * GoOnWindowShare);
 
         var arrow = UiBuilder.AddImage(game, button.Owner, "Go On Arrow", ShellArt.GoOnArrow, UiPlace.Centre(GoOnSize.X / 2 - 0.05f, -GoOnSize.Y / 2 + 0.1f, 0.8f, 0.8f));
         arrow.BlocksPointer = false;
