@@ -8,7 +8,7 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Engine.Core;
 
 /// <summary>
-/// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order, with the particles that go
+/// Draws a frame: the backdrop's bleed past the view, and the room's fixtures shown out there; world sprites by sorting layer, then order, with the particles that go
 /// among them; the other particles; the interface canvases;
 /// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
 /// each interface element was drawn, so the pointer can find what the player sees. The frame is first
@@ -112,21 +112,38 @@ internal sealed class FrameDrawer
                 BackdropBleed.Draw(renderer, s, camera);
             }
         }
-    }
 
-    private void DrawWorld(IRenderer renderer, Camera camera)
-    {
+        // The room's fixtures over the bleed; inside the view the world's own drawing covers them again.
         sprites.Clear();
         foreach (var s in components.Sprites)
         {
-            if (s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0)
+            if (s.ShownPastView && IsShown(s))
             {
                 sprites.Add(s);
             }
         }
 
         SortSprites();
-        var ppu = camera.PixelsPerUnit;
+        foreach (var s in sprites)
+        {
+            DrawSprite(renderer, camera, s);
+        }
+    }
+
+    private static bool IsShown(SpriteRenderer s) => s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0;
+
+    private void DrawWorld(IRenderer renderer, Camera camera)
+    {
+        sprites.Clear();
+        foreach (var s in components.Sprites)
+        {
+            if (IsShown(s))
+            {
+                sprites.Add(s);
+            }
+        }
+
+        SortSprites();
         var defaultLayer = SortingLayers.IndexOf(SortingLayers.Default);
         var particlesUpTo = int.MinValue;
         foreach (var s in sprites)
@@ -139,16 +156,21 @@ internal sealed class FrameDrawer
                 particlesUpTo = rank;
             }
 
-            var o = s.Owner;
-            var scale = o.LossyScale;
-            var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
-            var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
-            var quad = Filled(new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
-                s.FillDirection, s.FillAmount);
-            renderer.DrawSprite(s.Sprite, quad);
+            DrawSprite(renderer, camera, s);
         }
 
         DrawParticles(renderer, camera, particlesUpTo, int.MaxValue);
+    }
+
+    private static void DrawSprite(IRenderer renderer, Camera camera, SpriteRenderer s)
+    {
+        var o = s.Owner;
+        var scale = o.LossyScale;
+        var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * camera.PixelsPerUnit;
+        var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
+        var quad = Filled(new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
+            s.FillDirection, s.FillAmount);
+        renderer.DrawSprite(s.Sprite, quad);
     }
 
     /// <summary>The effects drawn among the sprites whose order is above <paramref name="after"/> and at most <paramref name="upTo"/>.</summary>
