@@ -99,7 +99,7 @@ public static class PouringScene
 
             if (parts.Length > 1)
             {
-                ShownPastView(StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder));
+                RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder));
             }
         }
     }
@@ -113,7 +113,7 @@ public static class PouringScene
         var width = 10f * PouringStation.Scene.Aspect;
         for (var i = 0; i < PouringArt.Hall.Length; i++)
         {
-            ShownPastView(StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder));
+            RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder));
         }
     }
 
@@ -131,20 +131,12 @@ public static class PouringScene
     private static SceneObject AddMould(GameRuntime game, string name, Vector3 at, float width)
     {
         var (mould, cast) = PouringArt.Parts[name];
-        ShownPastView(StationSceneKit.AddSprite(game, name + " mould", mould, new Vector2(width, CastHeight) + 2 * MouldRim, at, MouldOrder));
+        RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, name + " mould", mould, new Vector2(width, CastHeight) + 2 * MouldRim, at, MouldOrder));
         var part = StationSceneKit.AddSprite(game, name, cast, new Vector2(width, CastHeight), at, CastOrder);
-        var picture = ShownPastView(part);
+        var picture = RoomFixture.ShownPastView(part);
         picture.FillDirection = FillDirection.Vertical;
         picture.FillAmount = 0f;
         return part;
-    }
-
-    /// <summary>A fixture of the hall: a wide window shows the neighbouring moulds whole beside the view, filled or empty as they are.</summary>
-    private static SpriteRenderer ShownPastView(SceneObject fixture)
-    {
-        var picture = fixture.GetComponent<SpriteRenderer>()!;
-        picture.ShownPastView = true;
-        return picture;
     }
 
     private static SceneObject AddPouringButton(GameRuntime game, SceneObject canvas, PouringScipt script)
