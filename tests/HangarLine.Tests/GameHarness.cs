@@ -5,9 +5,9 @@ namespace HangarLine.Tests;
 /// <summary>Starts the real game headless on a scene, as the program would, with everything in memory.</summary>
 public static class GameHarness
 {
-    public static HeadlessHost Start(string scene, int seed = 1, MemorySettingsStore? settings = null, GameOptions? options = null)
+    public static HeadlessHost Start(string scene, int seed = 1, MemorySettingsStore? settings = null, GameOptions? options = null, float width = 1280, float height = 720)
     {
-        var host = new HeadlessHost(seed, platform => HangarLineGame.Create(platform, options ?? new GameOptions { Seed = seed }), settings);
+        var host = new HeadlessHost(seed, platform => HangarLineGame.Create(platform, options ?? new GameOptions { Seed = seed }), settings, width, height);
         host.Renderer.Recording = true;
         host.Game.LoadSceneNow(scene);
         return host;
