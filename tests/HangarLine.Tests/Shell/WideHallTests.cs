@@ -129,6 +129,41 @@ public class WideHallTests
         }
     }
 
+    public static TheoryData<int, string> HallFixtures => new()
+    {
+        { 2, "Pot" },
+        { 2, "Melt Pipe" },
+        { 2, "Mixture Machine" },
+        { 2, "Truck Pipe" },
+        { 4, "Mat" },
+        { 4, "Place fuselage" },
+    };
+
+    // The machines of the halls the camera travels along stand in the room: at every stop a 21:9 window shows
+    // them whole past the view, where the view's edge would otherwise cut them.
+    [Theory]
+    [MemberData(nameof(HallFixtures))]
+    public void At_every_stop_of_the_camera_a_machine_of_the_hall_the_window_shows_is_whole(int scene, string fixture)
+    {
+        var host = OpenHall(scene, 2560f, 1080f);
+        var camera = host.Game.Camera;
+        var machine = host.Game.Find(fixture)!;
+        var picture = machine.GetComponent<SpriteRenderer>()!;
+        // The station's opening camera move is over before the camera is put at each stop.
+        host.Run(6f);
+        foreach (var stop in Stops(host, scene))
+        {
+            camera.Position = stop;
+            host.Step();
+            var x = camera.WorldToScreen(machine.Position).X;
+            var half = picture.Size.X * camera.PixelsPerUnit / 2;
+            var viewport = camera.Viewport;
+            var cutByTheView = x - half < viewport.X - 0.5f && x + half > viewport.X + 0.5f || x - half < viewport.Right - 0.5f && x + half > viewport.Right + 0.5f;
+            var drawnPastView = host.Renderer.Sprites.Take(host.Renderer.SpritesBeforeWorld).Any(s => s.Sprite == picture.Sprite && MathF.Abs(s.Quad.Center.X - x) < 0.5f);
+            Assert.True(!cutByTheView || drawnPastView, $"the {fixture} is cut at the view's edge with the camera at x = {stop.X}");
+        }
+    }
+
     /// <summary>The scene's first frame in a window of a size, with its drawing kept.</summary>
     private static HeadlessHost OpenHall(int scene, float width, float height)
     {

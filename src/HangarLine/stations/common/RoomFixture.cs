@@ -16,4 +16,19 @@ public static class RoomFixture
         picture.ShownPastView = true;
         return picture;
     }
+
+    /// <summary>
+    /// Marks every picture of the scene made so far, but the backdrop's and the hint arrows', as part of the room: for a hall whose
+    /// machines all stand in it for good, so a wide window shows the neighbouring ones whole as the camera travels.
+    /// </summary>
+    public static void ShowWholeRoomPastView(GameRuntime game)
+    {
+        foreach (var o in game.Objects)
+        {
+            if (o.GetComponent<SpriteRenderer>() is { BleedsToWindow: false } picture && picture.Sprite != HintMarkers.ArrowArt)
+            {
+                picture.ShownPastView = true;
+            }
+        }
+    }
 }
