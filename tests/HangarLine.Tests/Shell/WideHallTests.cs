@@ -137,6 +137,7 @@ public class WideHallTests
         { 2, "Truck Pipe" },
         { 4, "Mat" },
         { 4, "Place fuselage" },
+        { 12, "Runway" },
     };
 
     // The machines of the halls the camera travels along stand in the room: at every stop a 21:9 window shows
