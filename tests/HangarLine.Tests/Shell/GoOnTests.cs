@@ -101,7 +101,7 @@ public class GoOnTests
         Assert.Equal(window.Y, place.Y, 0.5f);
         Assert.Equal(window.Right, place.Right, 0.5f);
         Assert.Equal(window.Bottom, place.Bottom, 0.5f);
-        Assert.Equal(station.Aspect, whole.X / whole.Y, 0.01f);
+        Assert.Equal(station.PictureSize.X / station.PictureSize.Y, whole.X / whole.Y, 0.01f);
 
         foreach (var part in station.PictureParts)
         {

@@ -8,9 +8,10 @@ using HangarLine.Shell.Flow;
 namespace HangarLine.Shell.Menu;
 
 /// <summary>
-/// The station's room in the window of the menu's go-on frame, with its main machines drawn into it. The room is
+/// The station's room in the window of the menu's go-on frame, with its main machines drawn into it. The view is
 /// scaled, never stretched, until it covers the whole window, and whatever runs past the window is cut at its
-/// edges: a wide room loses a little at its sides, a squarer one a strip of ceiling and floor, so no dark bars show.
+/// edges: a wide view loses a little at its sides, a squarer one a strip of ceiling and floor (or shows more of a
+/// room that goes on past the view), so no dark bars show.
 /// </summary>
 public static class GoOnPicture
 {
@@ -24,7 +25,7 @@ public static class GoOnPicture
         var scale = MathF.Max(window.X / (10f * station.Aspect), window.Y / 10f);
         var room = UiBuilder.AddImage(game, frame, "Go On Picture", station.Picture, UiPlace.Centre(at.X, at.Y, window.X, window.Y));
         room.BlocksPointer = false;
-        room.Crop = Cut(Vector2.Zero, new Vector2(10f * station.Aspect, 10f) * scale, window)!.Value.Crop;
+        room.Crop = Cut(Vector2.Zero, station.PictureSize * scale, window)!.Value.Crop;
 
         foreach (var part in station.PictureParts)
         {
