@@ -160,7 +160,8 @@ public static class MainMenuScene
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
         UiBuilder.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
         SaidTexts.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
-        SaidTexts.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        // The note fills the panel down to its button, so it stays readable for a grown-up in the smallest window.
+        SaidTexts.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.44f, UiPlace.Centre(0, -0.35f, 12.8f, 4.7f), Palette.Navy, wrap: true);
         ShellButton.Add(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP,
             // Translators: the button that closes the privacy note.
             new Phrase("OK"));
