@@ -113,11 +113,12 @@ internal sealed class FrameDrawer
             }
         }
 
-        // The room's fixtures over the bleed; inside the view the world's own drawing covers them again.
+        // The room's fixtures over the bleed, those that reach past the view; inside it the world's own drawing covers them again.
         sprites.Clear();
+        var view = camera.Viewport;
         foreach (var s in components.Sprites)
         {
-            if (s.ShownPastView && IsShown(s))
+            if (s.ShownPastView && IsShown(s) && ReachesPast(s, camera, view))
             {
                 sprites.Add(s);
             }
@@ -129,6 +130,19 @@ internal sealed class FrameDrawer
             DrawSprite(renderer, camera, s);
         }
     }
+
+    /// <summary>Whether any of a sprite, turned any way about its middle, may lie outside the view.</summary>
+    private static bool ReachesPast(SpriteRenderer s, Camera camera, PixelRect view)
+    {
+        var o = s.Owner;
+        var scale = o.LossyScale;
+        var reach = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y).Length() * 0.5f * camera.PixelsPerUnit;
+        var centre = camera.WorldToScreen(CentreOf(s));
+        return centre.X - reach < view.X || centre.X + reach > view.Right || centre.Y - reach < view.Y || centre.Y + reach > view.Bottom;
+    }
+
+    /// <summary>The world point a sprite is drawn round: its object's position, moved by its offset.</summary>
+    private static Vector3 CentreOf(SpriteRenderer s) => s.Offset == Vector2.Zero ? s.Owner.Position : s.Owner.TransformPoint(new Vector3(s.Offset, 0));
 
     private static bool IsShown(SpriteRenderer s) => s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0;
 
@@ -167,8 +181,7 @@ internal sealed class FrameDrawer
         var o = s.Owner;
         var scale = o.LossyScale;
         var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * camera.PixelsPerUnit;
-        var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
-        var quad = Filled(new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
+        var quad = Filled(new SpriteQuad(camera.WorldToScreen(CentreOf(s)), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
             s.FillDirection, s.FillAmount);
         renderer.DrawSprite(s.Sprite, quad);
     }
