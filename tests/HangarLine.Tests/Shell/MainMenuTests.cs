@@ -184,7 +184,7 @@ public class MenuHangarShapeTests
 {
     // Past the view the window shows the hangar's own room going on (wall, roof, floor), never copies of the hangar
     // laid beside it, whose crates and landing pad would peek in by halves at the window's edges. The room is wide
-    // enough for every shape up to 21:9 with the banner's strip taken off the top.
+    // enough for every shape up to about 2:1 with the banner's strip taken off the top (16:9 with the banner).
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]

@@ -51,7 +51,7 @@ public static class MainMenuScene
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game, withMuteSign: false);
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
-        SceneDressing.AddRoomBackdrop(game, ShellArt.MenuBackdrop, MenuStation.Scene.Aspect);
+        SceneDressing.AddWideRoomBackdrop(game, ShellArt.MenuBackdrop);
 
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = AppIdentity.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
