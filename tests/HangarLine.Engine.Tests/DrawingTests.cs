@@ -198,6 +198,37 @@ public class DrawingTests
         Assert.Equal(Vector3.Zero, camera.ScreenToWorld(view.Center));
     }
 
+    // A fixture of the room that reaches past the view of a 21:9 window is drawn whole before the world (out there, where the
+    // world is not drawn), back to front among the other fixtures; one wholly inside the view is left to the world alone.
+    [Fact]
+    public void A_fixture_of_the_room_is_drawn_past_the_view_only_where_it_reaches_there()
+    {
+        var camera = host.Game.Camera;
+        camera.SetWindowSize(2560, 1080);
+        camera.Aspect = 16f / 9f;
+        var edge = camera.ViewWidth / 2;
+        var front = SpriteObject("front mould", order: 2);
+        front.Position = new Vector3(edge, 0, 0);
+        var back = SpriteObject("back mould", order: 1);
+        back.Position = new Vector3(-edge, 0, 0);
+        var inside = SpriteObject("middle mould");
+        var truck = SpriteObject("truck");
+        truck.Position = new Vector3(edge, 2, 0);
+        foreach (var fixture in new[] { front, back, inside })
+        {
+            fixture.GetComponent<SpriteRenderer>()!.ShownPastView = true;
+        }
+
+        host.Step();
+        var renderer = host.Renderer;
+        var pastView = renderer.Sprites.Take(renderer.SpritesBeforeWorld).Select(s => s.Sprite.Name).ToArray();
+        var world = renderer.Sprites.Skip(renderer.SpritesBeforeWorld).Select(s => s.Sprite.Name).ToArray();
+
+        Assert.Equal(["back mould", "front mould"], pastView);
+        Assert.Equal(camera.Viewport.Right, renderer.Sprites[1].Quad.Center.X, 1);
+        Assert.Equal(["middle mould", "truck", "back mould", "front mould"], world);
+    }
+
     /// <summary>A window of the given size and a view of the given aspect, with a backdrop behind it that bleeds to the window's edges.</summary>
     private void AddBackdrop(string name, int width, int height, float aspect, Vector2 size)
     {

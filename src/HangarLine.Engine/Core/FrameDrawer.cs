@@ -8,7 +8,7 @@ using HangarLine.Engine.Rendering;
 namespace HangarLine.Engine.Core;
 
 /// <summary>
-/// Draws a frame: the backdrop's bleed past the view; world sprites by sorting layer, then order, with the particles that go
+/// Draws a frame: the backdrop's bleed past the view, and the room's fixtures shown out there; world sprites by sorting layer, then order, with the particles that go
 /// among them; the other particles; the interface canvases;
 /// the immediate-mode overlays by depth; and the canvases that stand above them. It remembers where
 /// each interface element was drawn, so the pointer can find what the player sees. The frame is first
@@ -112,21 +112,52 @@ internal sealed class FrameDrawer
                 BackdropBleed.Draw(renderer, s, camera);
             }
         }
-    }
 
-    private void DrawWorld(IRenderer renderer, Camera camera)
-    {
+        // The room's fixtures over the bleed, those that reach past the view; inside it the world's own drawing covers them again.
         sprites.Clear();
+        var view = camera.Viewport;
         foreach (var s in components.Sprites)
         {
-            if (s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0)
+            if (s.ShownPastView && IsShown(s) && ReachesPast(s, camera, view))
             {
                 sprites.Add(s);
             }
         }
 
         SortSprites();
-        var ppu = camera.PixelsPerUnit;
+        foreach (var s in sprites)
+        {
+            DrawSprite(renderer, camera, s);
+        }
+    }
+
+    /// <summary>Whether any of a sprite, turned any way about its middle, may lie outside the view.</summary>
+    private static bool ReachesPast(SpriteRenderer s, Camera camera, PixelRect view)
+    {
+        var o = s.Owner;
+        var scale = o.LossyScale;
+        var reach = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y).Length() * 0.5f * camera.PixelsPerUnit;
+        var centre = camera.WorldToScreen(CentreOf(s));
+        return centre.X - reach < view.X || centre.X + reach > view.Right || centre.Y - reach < view.Y || centre.Y + reach > view.Bottom;
+    }
+
+    /// <summary>The world point a sprite is drawn round: its object's position, moved by its offset.</summary>
+    private static Vector3 CentreOf(SpriteRenderer s) => s.Offset == Vector2.Zero ? s.Owner.Position : s.Owner.TransformPoint(new Vector3(s.Offset, 0));
+
+    private static bool IsShown(SpriteRenderer s) => s.IsActiveAndEnabled && s.Color.A > 0 && s.FillAmount > 0;
+
+    private void DrawWorld(IRenderer renderer, Camera camera)
+    {
+        sprites.Clear();
+        foreach (var s in components.Sprites)
+        {
+            if (IsShown(s))
+            {
+                sprites.Add(s);
+            }
+        }
+
+        SortSprites();
         var defaultLayer = SortingLayers.IndexOf(SortingLayers.Default);
         var particlesUpTo = int.MinValue;
         foreach (var s in sprites)
@@ -139,16 +170,20 @@ internal sealed class FrameDrawer
                 particlesUpTo = rank;
             }
 
-            var o = s.Owner;
-            var scale = o.LossyScale;
-            var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * ppu;
-            var centre = s.Offset == Vector2.Zero ? o.Position : o.TransformPoint(new Vector3(s.Offset, 0));
-            var quad = Filled(new SpriteQuad(camera.WorldToScreen(centre), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
-                s.FillDirection, s.FillAmount);
-            renderer.DrawSprite(s.Sprite, quad);
+            DrawSprite(renderer, camera, s);
         }
 
         DrawParticles(renderer, camera, particlesUpTo, int.MaxValue);
+    }
+
+    private static void DrawSprite(IRenderer renderer, Camera camera, SpriteRenderer s)
+    {
+        var o = s.Owner;
+        var scale = o.LossyScale;
+        var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * camera.PixelsPerUnit;
+        var quad = Filled(new SpriteQuad(camera.WorldToScreen(CentreOf(s)), size, -o.Rotation, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0), s.Color),
+            s.FillDirection, s.FillAmount);
+        renderer.DrawSprite(s.Sprite, quad);
     }
 
     /// <summary>The effects drawn among the sprites whose order is above <paramref name="after"/> and at most <paramref name="upTo"/>.</summary>
@@ -267,6 +302,15 @@ internal sealed class FrameDrawer
                 _ => rect with { Y = rect.Bottom - rect.Height * amount, Height = rect.Height * amount },
             };
             renderer.DrawRectangle(filled, tint);
+            return;
+        }
+
+        if (image.Crop != Image.WholeSprite)
+        {
+            // A cropped picture is drawn at the size its whole would have, so it is as sharp as uncropped.
+            var crop = image.Crop;
+            var whole = new Vector2(rect.Width / MathF.Max(crop.Width, 1e-3f), rect.Height / MathF.Max(crop.Height, 1e-3f));
+            renderer.DrawSpritePart(image.Sprite, new SpritePart(rect, crop, whole, tint));
             return;
         }
 

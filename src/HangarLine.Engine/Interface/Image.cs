@@ -35,4 +35,10 @@ public sealed class Image : UiElement
     }
 
     public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
+
+    /// <summary>The part of the sprite shown over the image's box, in shares of the sprite's width and height from its top-left corner: all of it unless set.</summary>
+    public PixelRect Crop { get; set; } = WholeSprite;
+
+    /// <summary>The whole of the sprite, which an image shows unless cropped.</summary>
+    public static PixelRect WholeSprite { get; } = new(0f, 0f, 1f, 1f);
 }

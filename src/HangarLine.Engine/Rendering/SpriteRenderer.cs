@@ -49,6 +49,13 @@ public sealed class SpriteRenderer : Component
     public bool BleedsToWindow { get; set; }
 
     /// <summary>
+    /// A fixture of the room (a mould standing on the floor) that the window shows past the letterboxed view
+    /// too, where a wide window shows more of the room, so it is never cut at the view's edge. It is drawn
+    /// there among the other such fixtures, over the backdrop's bleed; nothing out there is played.
+    /// </summary>
+    public bool ShownPastView { get; set; }
+
+    /// <summary>
     /// Where a bleeding backdrop goes on past its own left and right edges as mirrored copies; the tiles of
     /// a hall leave the sides their neighbours carry on.
     /// </summary>

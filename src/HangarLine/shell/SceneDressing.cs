@@ -25,6 +25,16 @@ public static class SceneDressing
     public static SceneObject AddRoomBackdrop(GameRuntime game, Sprite art, float aspect) =>
         AddBackdrop(game, art, RoomSize(aspect));
 
+    /// <summary>
+    /// A room drawn out to both sides of the view, no taller than the view, for windows up to <see cref="WideRoomWindow"/>:
+    /// for a scene that must be drawn as quickly as its view alone (a run's first scene, and the loading screen prepared
+    /// with it), since at 1280×720 its picture is still rasterised no larger than a one-view backdrop.
+    /// </summary>
+    public static SceneObject AddWideRoomBackdrop(GameRuntime game, Sprite art) => AddBackdrop(game, art, new Vector2(10f * WideRoomWindow, 10f));
+
+    /// <summary>Width over height of the widest window a wide room (<see cref="AddWideRoomBackdrop"/>) is drawn out to: 16:9 with the banner's strip.</summary>
+    public const float WideRoomWindow = 2.13f;
+
     /// <summary>The size in world units of a room picture round a view of this aspect.</summary>
     public static Vector2 RoomSize(float aspect) => new(10f * WidestWindow, 10f * aspect / NarrowestWindow);
 

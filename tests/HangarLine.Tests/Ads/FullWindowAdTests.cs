@@ -178,6 +178,12 @@ public class FullWindowAdTests
     [InlineData(600, 600)]
     [InlineData(800, 1000)]
     [InlineData(2000, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(1280, 1024)]
+    [InlineData(720, 1280)]
+    [InlineData(600, 900)]
+    [InlineData(640, 480)]
     public void In_any_window_the_panel_keeps_its_middle_clear_of_its_corners_and_inside_the_window_and_in_scale_with_them(float width, float height)
     {
         ads.Game.Camera.SetWindowSize(width, height);

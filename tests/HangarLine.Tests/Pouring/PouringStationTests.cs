@@ -105,7 +105,8 @@ public class PouringStationTests
         host.Renderer.Recording = true;
         host.Step();
 
-        var drawn = host.Renderer.Sprites.Select(s => s.Sprite).ToList();
+        // The world's own drawing, after what a wide window shows past the view.
+        var drawn = host.Renderer.Sprites.Skip(host.Renderer.SpritesBeforeWorld).Select(s => s.Sprite).ToList();
         Assert.Contains(PouringArt.MetalStream, drawn);
         Assert.Contains(ShellArt.Dot, drawn);
         var lastOfTheStream = drawn.FindLastIndex(s => s == PouringArt.MetalStream || s == ShellArt.Dot);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using HangarLine.Engine.Hosting;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Interface;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
@@ -80,6 +82,43 @@ public class GoOnTests
         Assert.Empty(outside);
         Assert.All(new[] { 1, 2, 3, 4, 5 }, number => Assert.NotEmpty(Line.At(number)!.PictureParts));
     }
+
+    // The frame's window, as its art draws it: 308 of its 360 units across from 26 in, 170 of its 230 high from 24 down.
+    private static PixelRect WindowOf(PixelRect frame) =>
+        new(frame.X + frame.Width * 26f / 360f, frame.Y + frame.Height * 24f / 230f, frame.Width * 308f / 360f, frame.Height * 170f / 230f);
+
+    [Theory]
+    [MemberData(nameof(Stations))]
+    public void Every_station_s_room_fills_the_window_of_the_go_on_frame_unstretched_with_its_machines_inside(int number)
+    {
+        var station = Line.At(number)!;
+        var host = MenuReady(Known((LineProgress.LastStationKey, number)));
+        host.Step();
+
+        var window = WindowOf(Drawn(host, ShellArt.GoOnFrame).Single().Place);
+        var (place, whole) = Drawn(host, station.Picture!).Single();
+        Assert.Equal(window.X, place.X, 0.5f);
+        Assert.Equal(window.Y, place.Y, 0.5f);
+        Assert.Equal(window.Right, place.Right, 0.5f);
+        Assert.Equal(window.Bottom, place.Bottom, 0.5f);
+        Assert.Equal(station.PictureSize.X / station.PictureSize.Y, whole.X / whole.Y, 0.01f);
+
+        foreach (var part in station.PictureParts)
+        {
+            foreach (var (at, size) in Drawn(host, part.Sprite))
+            {
+                Assert.True(at.X >= window.X - 0.5f && at.Right <= window.Right + 0.5f && at.Y >= window.Y - 0.5f && at.Bottom <= window.Bottom + 0.5f,
+                    $"{part.Sprite} drawn at {at} runs out of the window {window}");
+                Assert.Equal(part.Size.X / part.Size.Y, size.X / size.Y, 0.01f);
+            }
+        }
+    }
+
+    /// <summary>Where a picture was drawn in the last frame, whole or cropped, and the size in pixels its whole would have there.</summary>
+    private static IEnumerable<(PixelRect Place, Vector2 Whole)> Drawn(HeadlessHost host, Sprite sprite) =>
+        host.Renderer.Sprites.Where(s => s.Sprite == sprite)
+            .Select(s => (new PixelRect(s.Quad.Center.X - s.Quad.Size.X / 2, s.Quad.Center.Y - s.Quad.Size.Y / 2, s.Quad.Size.X, s.Quad.Size.Y), s.Quad.Size))
+            .Concat(host.Renderer.Parts.Where(p => p.Sprite == sprite).Select(p => (p.Part.Destination, p.Part.WholeSize)));
 
     [Fact]
     public void The_go_on_button_waits_for_the_opening_as_play_does_and_hides_under_the_privacy_note()

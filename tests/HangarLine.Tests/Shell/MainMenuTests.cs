@@ -4,6 +4,7 @@ using HangarLine.Engine.Audio;
 using HangarLine.Engine.Interface;
 using HangarLine.Shell;
 using HangarLine.Shell.Flow;
+using HangarLine.Shell.Interface;
 using HangarLine.Shell.Menu;
 using HangarLine.Shell.PopUps;
 using HangarLine.Shell.Sound;
@@ -175,5 +176,31 @@ public class MainMenuTests
         Assert.DoesNotContain(host.Audio.StartedNames, n => n is nameof(GameSounds.LetsPlay) or nameof(GameSounds.LetsGetCreative));
         host.Frames(2, ShellHost.QuarterSecond);
         Assert.Contains(host.Audio.StartedNames, n => n is nameof(GameSounds.LetsPlay) or nameof(GameSounds.LetsGetCreative));
+    }
+}
+
+/// <summary>The menu's hangar at every window shape a family might play in, with the banner's strip across the top.</summary>
+public class MenuHangarShapeTests
+{
+    // Past the view the window shows the hangar's own room going on (wall, roof, floor), never copies of the hangar
+    // laid beside it, whose crates and landing pad would peek in by halves at the window's edges. The room is wide
+    // enough for every shape up to about 2:1 with the banner's strip taken off the top (16:9 with the banner).
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(800f, 600f)]
+    [InlineData(1280f, 1024f)]
+    public void Past_the_view_the_window_shows_the_hangar_s_room_not_copies_of_the_hangar(float width, float height)
+    {
+        var host = ShellHost.StartMenu();
+        host.FinishOpening();
+        host.RunUntil(() => host.Game.Camera.TopInset > 0, "the banner's strip", 30f);
+        host.Game.Camera.SetWindowSize(width, height);
+        host.Step();
+
+        var renderer = host.Renderer;
+        Assert.DoesNotContain(renderer.Sprites.Take(renderer.SpritesBeforeWorld), s => s.Sprite == ShellArt.MenuBackdrop);
+        Assert.Contains(renderer.Parts, p => p.Sprite == ShellArt.MenuBackdrop);
     }
 }

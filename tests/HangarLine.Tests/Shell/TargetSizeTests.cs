@@ -3,8 +3,10 @@ using HangarLine.Autoplay;
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Hosting;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Mathematics;
 using HangarLine.Engine.Physics;
 using HangarLine.Shell.Flow;
+using HangarLine.Stations.Common;
 
 namespace HangarLine.Tests.Shell;
 
@@ -40,6 +42,70 @@ public sealed class TargetSizeTests
         Assert.True(small.Count == 0, "targets under 60 px: " + string.Join(", ", small));
     }
 
+    /// <summary>The window shapes a family may play in: wide, 4:3 and 5:4, ultra-wide, portrait and the smallest.</summary>
+    private static readonly (float Width, float Height)[] Shapes =
+        [(1280, 720), (800, 600), (1024, 768), (1920, 1080), (2560, 1080), (3440, 1440), (1280, 1024), (720, 1280), (600, 900), (640, 480)];
+
+    public static TheoryData<string, float, float> ScenesInShapes()
+    {
+        var rows = new TheoryData<string, float, float>();
+        foreach (var scene in Line.Scenes)
+        {
+            foreach (var (width, height) in Shapes)
+            {
+                rows.Add(scene.Name, width, height);
+            }
+        }
+
+        return rows;
+    }
+
+    // Whatever the window's shape, the robot finds every target where the player sees it: each press and drag
+    // inside the window; of an object of the world, as much inside the view (the world is drawn nowhere else) as a
+    // target must be across, and of a button as much inside the window (a machine's arm may hang from above the
+    // view); and every hint arrow shown inside the view.
+    [Theory]
+    [MemberData(nameof(ScenesInShapes))]
+    public void Every_target_and_hint_arrow_lies_inside_the_view_at_every_window_shape(string scene, float width, float height)
+    {
+        var host = GameHarness.Start(scene, width: width, height: height);
+        host.Step();
+        var camera = host.Game.Camera;
+        var window = new PixelRect(0, 0, width, height);
+        var outside = new SortedSet<string>();
+        var measured = 0;
+        var left = PlaybookDriver.PlayUntil(host, new Measured(Playbooks.All[scene], target =>
+        {
+            measured++;
+            var shown = target.Rect.Intersection(target.InWorld ? camera.Viewport : window);
+            if (Math.Min(shown.Width, shown.Height) < Smallest * camera.Viewport.Height / 720f - 1f)
+            {
+                outside.Add($"{target.Name} at {target.Rect}");
+            }
+        }, hand =>
+        {
+            if (!window.Contains(hand))
+            {
+                outside.Add($"a move to {hand}");
+            }
+
+            foreach (var (sprite, quad) in host.Renderer.Sprites)
+            {
+                if (sprite == HintMarkers.ArrowArt && !Inside(new PixelRect(quad.Center.X - quad.Size.X / 2, quad.Center.Y - quad.Size.Y / 2, quad.Size.X, quad.Size.Y), camera.Viewport))
+                {
+                    outside.Add($"a hint arrow at {quad.Center}");
+                }
+            }
+        }), () => host.Game.Scenes.ActiveScene != scene, maxSeconds: 240f);
+
+        Assert.True(left, $"the robot never found the way out of '{scene}'");
+        Assert.True(measured > 0, "the robot pressed nothing it could measure");
+        Assert.True(outside.Count == 0, "outside the view: " + string.Join(", ", outside));
+    }
+
+    private static bool Inside(PixelRect r, PixelRect within) =>
+        r.X >= within.X - 1f && r.Y >= within.Y - 1f && r.Right <= within.Right + 1f && r.Bottom <= within.Bottom + 1f;
+
     // The measure itself: a press on a small collider is found and named, and the smallest of two boxes under the finger is the one pressed.
     [Fact]
     public void The_target_under_a_press_is_the_smallest_box_or_button_there()
@@ -59,11 +125,17 @@ public sealed class TargetSizeTests
         Assert.Null(Measured.TargetAt(game, at + new Vector2(game.Camera.PixelsPerUnit * 5, 0)));
     }
 
-    /// <summary>What a press lands on: its name and its size in window pixels.</summary>
-    private readonly record struct Target(string Name, Vector2 Size);
+    /// <summary>What a press lands on: its name, its box in window pixels, and whether it is an object of the world rather than a button.</summary>
+    private readonly record struct Target(string Name, PixelRect Rect, bool InWorld)
+    {
+        public Vector2 Size => new(Rect.Width, Rect.Height);
+    }
 
-    /// <summary>Plays a playbook as the robot does (a full-window ad's close button first), telling what each of its presses lands on.</summary>
-    private sealed class Measured(IStationPlaybook playbook, Action<Target> pressedOn) : IStationPlaybook
+    /// <summary>
+    /// Plays a playbook as the robot does (a full-window ad's close button first), telling what each of its presses
+    /// lands on, and where each of its gesture's frames puts the finger.
+    /// </summary>
+    private sealed class Measured(IStationPlaybook playbook, Action<Target> pressedOn, Action<Vector2>? movedTo = null) : IStationPlaybook
     {
         public IEnumerable<HandFrame>? NextGesture(GameRuntime game)
         {
@@ -71,6 +143,11 @@ public sealed class TargetSizeTests
             if (gesture?.FirstOrDefault(f => f.Pressed) is { Pressed: true } press && TargetAt(game, press.Position) is { } target)
             {
                 pressedOn(target);
+            }
+
+            foreach (var frame in gesture ?? [])
+            {
+                movedTo?.Invoke(frame.Position);
             }
 
             return gesture;
@@ -89,19 +166,21 @@ public sealed class TargetSizeTests
                     continue;
                 }
 
-                Vector2? size = null;
+                Target? found = null;
                 if (o.GetComponent<Button>() is { Interactable: true } && Move.ScreenRectOf(game, o) is { } rect && rect.Contains(at))
                 {
-                    size = new Vector2(rect.Width, rect.Height);
+                    found = new Target(o.Name, rect, InWorld: false);
                 }
                 else if (o.GetComponent<BoxCollider2D>() is { Solid: false } box && box.Contains(world))
                 {
-                    size = new Vector2(box.WorldBounds.Size.X, box.WorldBounds.Size.Y) * unit;
+                    var bounds = box.WorldBounds;
+                    var topLeft = game.Camera.WorldToScreen(new Vector3(bounds.Min.X, bounds.Max.Y, 0));
+                    found = new Target(o.Name, new PixelRect(topLeft.X, topLeft.Y, bounds.Size.X * unit, bounds.Size.Y * unit), InWorld: true);
                 }
 
-                if (size is { } s && (best is null || s.X * s.Y < best.Value.Size.X * best.Value.Size.Y))
+                if (found is { } f && (best is null || f.Rect.Area < best.Value.Rect.Area))
                 {
-                    best = new Target(o.Name, s);
+                    best = f;
                 }
             }
 

@@ -95,6 +95,76 @@ public class WideHallTests
         }
     }
 
+    [Theory]
+    [InlineData(2560f, 1080f)]
+    [InlineData(3440f, 1440f)]
+    public void At_every_stop_of_the_pouring_truck_each_mould_the_window_shows_is_whole_even_past_the_view(float width, float height)
+    {
+        var host = OpenHall(PouringStation.Scene.Number, width, height);
+        var camera = host.Game.Camera;
+        var script = host.Game.FindBehaviour<PouringScipt>()!;
+        var moulds = host.Game.Objects.Where(o => o.Name.EndsWith(" mould", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, moulds.Count);
+
+        while (script.airplanePart.Count > 0)
+        {
+            host.RunUntil(() => script.pouringButton!.ActiveSelf && host.Game.Camera.Position == script.cameraPosition[0], "the truck and the camera at the next stop", 15f);
+            host.Step();
+            var viewport = camera.Viewport;
+            var pastView = host.Renderer.Sprites.Take(host.Renderer.SpritesBeforeWorld).ToList();
+            foreach (var mould in moulds)
+            {
+                var picture = mould.GetComponent<SpriteRenderer>()!;
+                var x = camera.WorldToScreen(mould.Position).X;
+                var half = picture.Size.X * camera.PixelsPerUnit / 2;
+                var inWindow = x + half > 0 && x - half < width;
+                var inView = MathF.Max(x - half, 0) >= viewport.X - 0.5f && MathF.Min(x + half, width) <= viewport.Right + 0.5f;
+                var drawnPastView = pastView.Any(s => s.Sprite == picture.Sprite && MathF.Abs(s.Quad.Center.X - x) < 0.5f && MathF.Abs(s.Quad.Size.X - 2 * half) < 0.5f);
+                Assert.True(!inWindow || inView || drawnPastView, $"the {mould.Name} is cut at the view's edge with the camera at x = {camera.Position.X}");
+            }
+
+            host.Click(script.pouringButton!);
+            host.RunUntil(() => !script.pouringButton!.ActiveSelf || script.airplanePart.Count == 0, "the pour", 15f);
+            host.RunUntil(() => script.pouringButton!.ActiveSelf || script.airplanePart.Count == 0, "the stop's moulds are full", 15f);
+        }
+    }
+
+    public static TheoryData<int, string> HallFixtures => new()
+    {
+        { 2, "Pot" },
+        { 2, "Melt Pipe" },
+        { 2, "Mixture Machine" },
+        { 2, "Truck Pipe" },
+        { 4, "Mat" },
+        { 4, "Place fuselage" },
+        { 12, "Runway" },
+    };
+
+    // The machines of the halls the camera travels along stand in the room: at every stop a 21:9 window shows
+    // them whole past the view, where the view's edge would otherwise cut them.
+    [Theory]
+    [MemberData(nameof(HallFixtures))]
+    public void At_every_stop_of_the_camera_a_machine_of_the_hall_the_window_shows_is_whole(int scene, string fixture)
+    {
+        var host = OpenHall(scene, 2560f, 1080f);
+        var camera = host.Game.Camera;
+        var machine = host.Game.Find(fixture)!;
+        var picture = machine.GetComponent<SpriteRenderer>()!;
+        // The station's opening camera move is over before the camera is put at each stop.
+        host.Run(6f);
+        foreach (var stop in Stops(host, scene))
+        {
+            camera.Position = stop;
+            host.Step();
+            var x = camera.WorldToScreen(machine.Position).X;
+            var half = picture.Size.X * camera.PixelsPerUnit / 2;
+            var viewport = camera.Viewport;
+            var cutByTheView = x - half < viewport.X - 0.5f && x + half > viewport.X + 0.5f || x - half < viewport.Right - 0.5f && x + half > viewport.Right + 0.5f;
+            var drawnPastView = host.Renderer.Sprites.Take(host.Renderer.SpritesBeforeWorld).Any(s => s.Sprite == picture.Sprite && MathF.Abs(s.Quad.Center.X - x) < 0.5f);
+            Assert.True(!cutByTheView || drawnPastView, $"the {fixture} is cut at the view's edge with the camera at x = {stop.X}");
+        }
+    }
+
     /// <summary>The scene's first frame in a window of a size, with its drawing kept.</summary>
     private static HeadlessHost OpenHall(int scene, float width, float height)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HangarLine.Autoplay;
 using HangarLine.Engine.Rendering;
 using HangarLine.Engine.Scenes;
@@ -34,6 +35,12 @@ public sealed class LineScene
 
     /// <summary>The station's room, shown on the menu's button that goes on from it; the menu has none.</summary>
     public Sprite? Picture { get; init; }
+
+    /// <summary>Whether <see cref="Picture"/> is the station's room going on round its view (<see cref="SceneDressing.AddRoomBackdrop"/>) rather than one view.</summary>
+    public bool PictureIsRoom { get; init; }
+
+    /// <summary>The size in world units of <see cref="Picture"/> round the middle of the station's view.</summary>
+    public Vector2 PictureSize => PictureIsRoom ? SceneDressing.RoomSize(Aspect) : new Vector2(10f * Aspect, 10f);
 
     /// <summary>The station's main machines or parts, drawn over <see cref="Picture"/> back to front, where its room alone looks like any hall.</summary>
     public IReadOnlyList<PicturePart> PictureParts { get; init; } = [];

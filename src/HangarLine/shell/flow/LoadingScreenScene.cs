@@ -32,7 +32,7 @@ public static class LoadingScreenScene
         game.Camera.Aspect = LoadingScene.Aspect;
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game);
-        SceneDressing.AddBackdrop(game, ShellArt.LoadingHall, LoadingScene.Aspect);
+        SceneDressing.AddWideRoomBackdrop(game, ShellArt.LoadingHall);
 
         // The clock's hand goes round clockwise, the dial's needle the other way, one row of the angle tables per tick.
         AddTicker(game, "Clock Hand", ShellArt.ClockHand, ClockCentre, 1.9f, 1f, AnimationScript.Angle2Rows, (hand, row) => hand.changeAngle2(row));

@@ -51,7 +51,7 @@ public static class MainMenuScene
         game.Camera.Position = Vector3.Zero;
         SceneServices.Add(game, withMuteSign: false);
         var exitPopUp = game.FindBehaviour<ExitPopUp>()!;
-        SceneDressing.AddBackdrop(game, ShellArt.MenuBackdrop, MenuStation.Scene.Aspect);
+        SceneDressing.AddWideRoomBackdrop(game, ShellArt.MenuBackdrop);
 
         game.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork { PackageName = AppIdentity.PackageName });
         var menu = game.CreateObject("MainMenu").AddComponent(new MainMenuScript());
@@ -87,22 +87,7 @@ public static class MainMenuScene
         var button = ShellButton.Add(game, canvas, "Go On Button", ShellArt.GoOnFrame, UiPlace.Centre(GoOnButtonAt.X, GoOnButtonAt.Y, GoOnSize.X, GoOnSize.Y), menu.PlayBtn);
         button.Interactable = false;
         button.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = station.Number, showAdNext = true });
-        var window = GoOnSize * GoOnWindowShare;
-        var width = MathF.Min(window.X, window.Y * station.Aspect);
-        var picture = UiBuilder.AddImage(game, button.Owner, "Go On Picture", station.Picture, UiPlace.Centre(0, GoOnWindowLift, width, width / station.Aspect));
-        picture.BlocksPointer = false;
-        var scale = width / (station.Aspect * 10f);
-        foreach (var part in station.PictureParts)
-        {
-            var at = part.At * scale;
-            var size = part.Size * scale;
-            var image = UiBuilder.AddImage(game, picture.Owner, "Go On Picture Part", part.Sprite, UiPlace.Centre(at.X, at.Y, size.X, size.Y));
-            image.BlocksPointer = false;
-
-            // What hangs from above the room (a machine's arm) is cut at the picture's top edge.
-            image.FillDirection = FillDirection.Vertical;
-            image.FillAmount = Math.Clamp((5f - (part.At.Y - part.Size.Y / 2)) / part.Size.Y, 0f, 1f);
-        }
+        GoOnPicture.Add(game, button.Owner, station, new Vector2(0, GoOnWindowLift), GoOnSize * GoOnWindowShare);
 
         var arrow = UiBuilder.AddImage(game, button.Owner, "Go On Arrow", ShellArt.GoOnArrow, UiPlace.Centre(GoOnSize.X / 2 - 0.05f, -GoOnSize.Y / 2 + 0.1f, 0.8f, 0.8f));
         arrow.BlocksPointer = false;
@@ -175,7 +160,8 @@ public static class MainMenuScene
         // The panel sits low enough to stay clear of the banner strip across the top of the window.
         UiBuilder.AddImage(game, panel, "Privacy Panel Picture", ShellArt.PanelLarge, UiPlace.Centre(0, -0.55f, 14f, 7.8f));
         SaidTexts.AddText(game, panel, "Privacy Heading", PrivacyNotice.Heading, 0.6f, UiPlace.Centre(0, 2.75f, 12.8f, 0.9f), Palette.Navy);
-        SaidTexts.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.4f, UiPlace.Centre(0, -0.35f, 12.8f, 4.5f), Palette.Navy, wrap: true);
+        // The note fills the panel down to its button, so it stays readable for a grown-up in the smallest window.
+        SaidTexts.AddText(game, panel, "Privacy Text", PrivacyNotice.Body, 0.44f, UiPlace.Centre(0, -0.35f, 12.8f, 4.7f), Palette.Navy, wrap: true);
         ShellButton.Add(game, panel, "Privacy OK Button", ShellArt.PillGreen, UiPlace.Centre(0, -3.6f, 3f, 1.1f), menu.OnClickPP,
             // Translators: the button that closes the privacy note.
             new Phrase("OK"));

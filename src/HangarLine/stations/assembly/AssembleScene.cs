@@ -60,9 +60,10 @@ public static class AssembleScene
         // Translators: the hint line of the assembly station, what the child does there; a child reads it, so keep it short.
         var (canvas, hint, nextButton) = StationSceneKit.Open(game, AssemblyStation.Scene, AssembleScript.FinishedView, new Phrase("Steer the part to its place, then fix it!"));
         SceneDressing.AddBackdropTiles(game, [AssemblyArt.Hall, AssemblyArt.Hall], AssemblyStation.Scene.Aspect, AssembleScript.FinishedView.X);
-        StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1);
+        // The mat with the airplane's places and the rail stay whole in a wide window while the camera travels.
+        RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Mat", AssemblyArt.Mat, new Vector2(9f, 7.8f), new Vector3(0, 0.1f, 0), sortingOrder: -1));
         var rail = StationSceneKit.AddSprite(game, "Rail", AssemblyArt.Rail, new Vector2(40f, 0.7f), new Vector3(8f, 4.55f, 0));
-        rail.GetComponent<SpriteRenderer>()!.SortingLayerName = SortingLayers.Foreground;
+        RoomFixture.ShownPastView(rail).SortingLayerName = SortingLayers.Foreground;
 
         var script = game.CreateObject("AssembleManager").AddComponent(new AssembleScript
         {
@@ -95,7 +96,7 @@ public static class AssembleScene
             var size = new Vector2(part.Width, part.Height);
             var placeAt = new Vector3(part.AreaX, part.AreaY, 0);
             var place = StationSceneKit.AddSprite(game, "Place " + part.Name, art, size, placeAt, sortingOrder: Array.IndexOf(JigsawArt.Parts, part));
-            place.GetComponent<SpriteRenderer>()!.Color = WaitingPlace;
+            RoomFixture.ShownPastView(place).Color = WaitingPlace;
             place.AddComponent(new BoxCollider2D(new Vector2(ContactWidth, size.Y)));
             script.airplaneParts.Add(place);
 

@@ -15,6 +15,7 @@ public static class EngineTestStation
         Playbook = new NextButtonPlaybook(new EngineTestPlaybook()),
         Art = typeof(EngineTestArt),
         Picture = EngineTestArt.Bench,
+        PictureIsRoom = true,
         Sounds = typeof(EngineTestSounds),
     };
 }

@@ -71,11 +71,13 @@ public static class FlightScene
         SceneDressing.AddBackdropTiles(game, [FlightArt.Airfield, FlightArt.Country, FlightArt.FarField], FlightStation.Scene.Aspect, 0);
         foreach (var (x, y, width) in Clouds)
         {
+            // The sky and the airfield go on past the view in a wide window, clouds and runway whole.
             var cloud = StationSceneKit.AddSprite(game, "Cloud", FlightArt.Cloud, new Vector2(width, width * 0.55f), new Vector3(x, y, 0), -5);
+            RoomFixture.ShownPastView(cloud);
             cloud.AddComponent(new AnimationComponent(AnimationKind.Bob, 0.12f, 3f + width));
         }
 
-        StationSceneKit.AddSprite(game, "Runway", FlightArt.Runway, new Vector2(16f, 1.1f), new Vector3(-1.5f, -3.55f, 0), -2);
+        RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Runway", FlightArt.Runway, new Vector2(16f, 1.1f), new Vector3(-1.5f, -3.55f, 0), -2));
         var manager = game.CreateObject("FlightManager");
         var engine = manager.AddComponent(new AudioSource { Clip = CockpitSounds.EngineRunning, Loop = true, Volume = 0.8f });
         var script = manager.AddComponent(new FlightTestScript
@@ -100,6 +102,8 @@ public static class FlightScene
 
         script.takeOffArea = StationSceneKit.AddSprite(game, "Take-off Area", FlightArt.TakeOffArea, TakeOffSize, TakeOffAt, -1, withCollider: true);
         script.landingArea = StationSceneKit.AddSprite(game, "Landing Area", FlightArt.LandingStrip, LandingSize, LandingAt, -1, withCollider: true);
+        RoomFixture.ShownPastView(script.takeOffArea);
+        RoomFixture.ShownPastView(script.landingArea);
         script.airplane = AddAirplane(game);
         AddThrottle(game, script);
 

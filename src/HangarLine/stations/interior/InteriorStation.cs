@@ -15,6 +15,7 @@ public static class InteriorStation
         Playbook = new NextButtonPlaybook(new InteriorPlaybook()),
         Art = typeof(InteriorArt),
         Picture = InteriorArt.Cabin,
+        PictureIsRoom = true,
         Sounds = typeof(InteriorSounds),
     };
 }

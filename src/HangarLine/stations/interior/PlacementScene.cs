@@ -60,7 +60,7 @@ public static class PlacementScene
     public static void Build(GameRuntime game)
     {
         var (_, hint, nextButton) = StationSceneKit.Open(game, InteriorStation.Scene, new Vector3(0, 0, -10), PlacementScript.CarryRollHint, hintBottomLeft: false);
-        SceneDressing.AddBackdrop(game, InteriorArt.Cabin, InteriorStation.Scene.Aspect);
+        SceneDressing.AddRoomBackdrop(game, InteriorArt.Cabin, InteriorStation.Scene.Aspect);
         var script = game.CreateObject("PlacementManager").AddComponent(new PlacementScript
         {
             completeSound = InteriorSounds.ItemThud,

@@ -91,6 +91,7 @@ public static class MeltingScene
         AddLever(game, script);
         AddMixer(game, script);
         AddTruck(game, script);
+        RoomFixture.ShowWholeRoomPastView(game);
     }
 
     private static void AddCrane(GameRuntime game, MetalMeltingScript script)

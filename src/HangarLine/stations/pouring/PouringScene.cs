@@ -99,21 +99,21 @@ public static class PouringScene
 
             if (parts.Length > 1)
             {
-                StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder);
+                RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Runner", PouringArt.Runner, new Vector2(0.8f, 0.6f), new Vector3(streamX, MouldsY, 0), MouldOrder));
             }
         }
     }
 
     /// <summary>
-    /// The rail along the hall, one piece over each of its tiles, in front of the molten streams. Each tile draws the
-    /// same rail at the same place, which is what the window shows past the view, where world sprites are not drawn.
+    /// The rail along the hall, one piece over each of its tiles, in front of the molten streams; a wide window
+    /// shows it past the view as well, so its sleepers run on unbroken.
     /// </summary>
     private static void AddRail(GameRuntime game)
     {
         var width = 10f * PouringStation.Scene.Aspect;
         for (var i = 0; i < PouringArt.Hall.Length; i++)
         {
-            StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder);
+            RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, "Rail", PouringArt.Rail, new Vector2(width, RailHeight), new Vector3(CameraStart.X + i * width, RailY, 0), RailOrder));
         }
     }
 
@@ -131,9 +131,9 @@ public static class PouringScene
     private static SceneObject AddMould(GameRuntime game, string name, Vector3 at, float width)
     {
         var (mould, cast) = PouringArt.Parts[name];
-        StationSceneKit.AddSprite(game, name + " mould", mould, new Vector2(width, CastHeight) + 2 * MouldRim, at, MouldOrder);
+        RoomFixture.ShownPastView(StationSceneKit.AddSprite(game, name + " mould", mould, new Vector2(width, CastHeight) + 2 * MouldRim, at, MouldOrder));
         var part = StationSceneKit.AddSprite(game, name, cast, new Vector2(width, CastHeight), at, CastOrder);
-        var picture = part.GetComponent<SpriteRenderer>()!;
+        var picture = RoomFixture.ShownPastView(part);
         picture.FillDirection = FillDirection.Vertical;
         picture.FillAmount = 0f;
         return part;

@@ -15,6 +15,7 @@ public static class WeldingStation
         Playbook = new NextButtonPlaybook(new WeldingPlaybook()),
         Art = typeof(WeldingArt),
         Picture = WeldingArt.Bay,
+        PictureIsRoom = true,
         Sounds = typeof(WeldingSounds),
     };
 }

@@ -54,7 +54,7 @@ public static class WiringScene
     {
         // Translators: the hint line of the engine wiring station, what the child does there; a child reads it, so keep it short.
         var (_, hint, nextButton) = StationSceneKit.Open(game, WiringStation.Scene, new Vector3(0, 0, -10), new Phrase("Open the engine and fit its parts!"));
-        SceneDressing.AddBackdrop(game, WiringArt.Workshop, WiringStation.Scene.Aspect);
+        SceneDressing.AddRoomBackdrop(game, WiringArt.Workshop, WiringStation.Scene.Aspect);
         var script = game.CreateObject("EngineManager").AddComponent(new EngineWringScript
         {
             correctSound = WiringSounds.PartClunk,

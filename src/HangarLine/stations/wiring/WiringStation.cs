@@ -15,6 +15,7 @@ public static class WiringStation
         Playbook = new NextButtonPlaybook(new WiringPlaybook()),
         Art = typeof(WiringArt),
         Picture = WiringArt.Workshop,
+        PictureIsRoom = true,
         Sounds = typeof(WiringSounds),
     };
 }
