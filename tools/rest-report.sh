@@ -15,6 +15,8 @@
 #   fps          frames drawn a second as now
 #   redrawn      mean share of the window redrawn in a drawn frame
 #   longest_ms   longest frame from the scene change to 3 s after it (the goal: at most 25)
+#   opening_ms   longest of the scene's first three frames (built behind its cover, its art looked up,
+#                first drawn whole): the scene change itself, apart from the fade's frames after it
 #   rss_mb       resident memory 10 s after the start, drawn as now
 #   floor_mb     the same draw list drawn by a bare program, as measured before (the goal: rss at most 20 over it)
 #   awake        what kept the drawn frames awake, most frequent first
@@ -95,17 +97,19 @@ run() {
 }
 
 # From a frame report: drawn frames a second and mean share redrawn over frames 600..840 (10 s to 14 s),
-# the longest frame from the scene change to 180 frames after it, and what kept frames awake.
+# the longest frame from the scene change to 180 frames after it, the longest of its first three frames,
+# and what kept frames awake.
 frames() {
     awk -F'\t' '
         NR == 1 { next }
         $7 != "LoadingScene" && !change { change = $1 }
         change && $1 < change + 180 && $3 > longest { longest = $3 }
+        change && $1 < change + 3 && $3 > opening { opening = $3 }
         $1 >= 600 && $1 < 840 { if ($2 == "drawn") { drawn++; share += $9; awake[$8]++ } }
         END {
             top = ""
             for (k in awake) top = top sprintf("%d %s;", awake[k], k)
-            printf "%.1f %.3f %.0f %s\n", drawn / 4, drawn ? share / drawn : 0, longest, top
+            printf "%.1f %.3f %.0f %.0f %s\n", drawn / 4, drawn ? share / drawn : 0, longest, opening, top
         }' "$1"
 }
 
@@ -126,8 +130,8 @@ for r in $(seq 1 "$runs"); do
     done
 done
 
-printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
-    scene kind cpu_still cpu_ambient cpu_full share fps redrawn longest_ms rss_mb floor_mb before_cpu longest_ms rss_mb awake
+printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
+    scene kind cpu_still cpu_ambient cpu_full share fps redrawn longest_ms opening_ms rss_mb floor_mb before_cpu longest_ms rss_mb awake
 for s in $scenes; do
     still_cpu=$(column_of "$s" still 1)
     rest_cpu=$(column_of "$s" rest 1)
@@ -139,7 +143,8 @@ for s in $scenes; do
     fi
     rss=$(column_of "$s" rest 2)
     longest=$(for r in $(seq 1 "$runs"); do frames "$work/$s-rest-$r.tsv" | cut -d' ' -f3; done | span)
-    read -r fps redrawn _ awake < <(frames "$work/$s-rest-1.tsv")
+    opening=$(for r in $(seq 1 "$runs"); do frames "$work/$s-rest-$r.tsv" | cut -d' ' -f4; done | span)
+    read -r fps redrawn _ _ awake < <(frames "$work/$s-rest-1.tsv")
     kind=$(awk -v f="$fps" 'BEGIN { print (f < 0.5 ? "still" : "ambient") }')
     b_cpu=--; b_long=--; b_rss=--; floor=--
     if [[ "$size" == 1280x720 ]]; then
@@ -147,7 +152,7 @@ for s in $scenes; do
     elif [[ "$size" == 1920x1080 ]]; then
         read -r b_cpu b_long b_rss floor <<<"$before_1080"
     fi
-    printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
-        "$s" "$kind" "$still_cpu" "$rest_cpu" "$full_cpu" "$ratio" "$fps" "$redrawn" "$longest" "$rss" "$floor" \
+    printf '%-6s %-8s %-9s %-11s %-9s %-10s %-5s %-8s %-11s %-11s %-7s %-8s | %-9s %-10s %-7s | %s\n' \
+        "$s" "$kind" "$still_cpu" "$rest_cpu" "$full_cpu" "$ratio" "$fps" "$redrawn" "$longest" "$opening" "$rss" "$floor" \
         "$b_cpu" "$b_long" "$b_rss" "$awake"
 done

@@ -1,29 +1,45 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using HangarLine.Engine.Physics;
 
 namespace HangarLine.Desktop.Rendering;
 
 /// <summary>
 /// Compiles the code of the scene about to open on a thread of its own while the loading screen shows, so
 /// that the scene's first frames find their code compiled rather than stopping to compile it (a stall of
-/// 20 to 30 ms in the frame the scene opens). Each part of the game is compiled once a run.
+/// 20 to 30 ms in the frame the scene opens). Each part of the game is compiled once a run. Code that is
+/// not the game's own (the physics library) is compiled by running it once (see <see cref="PhysicsWarmUp"/>).
 /// </summary>
 internal sealed class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly HashSet<string> warmed = new();
+    private bool physicsRun;
 
-    /// <summary>Starts compiling every method of the namespaces of <paramref name="types"/> not compiled before.</summary>
-    public void Start(IEnumerable<Type> types)
+    /// <summary>
+    /// Starts compiling every method of the namespaces of <paramref name="types"/> not compiled before, and,
+    /// the first time a scene with bodies comes, the physics library's stepping.
+    /// </summary>
+    public void Start(IEnumerable<Type> types, bool withPhysics)
     {
         var parts = types.Where(t => t.Namespace is not null && warmed.Add(t.Namespace)).ToList();
-        if (parts.Count == 0)
+        var physics = withPhysics && !physicsRun;
+        physicsRun |= physics;
+        if (parts.Count == 0 && !physics)
         {
             return;
         }
 
-        var thread = new Thread(() => Compile(parts)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        var thread = new Thread(() =>
+        {
+            Compile(parts);
+            if (physics)
+            {
+                PhysicsWarmUp.Run();
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         thread.Start();
     }
 

@@ -32,6 +32,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private PixelRect? area;
     private bool clipping;
     private bool drawing;
+    private Covered covered;
+
+    /// <summary>How the drawing under an opaque cover is treated: drawn as usual, only its art made ready, or ignored.</summary>
+    private enum Covered
+    {
+        No,
+        AskArt,
+        Ignore,
+    }
 
     public int ArtWaiting { get; private set; }
 
@@ -126,8 +135,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         clipping = true;
     }
 
+    public void BeginCovered(bool askArt) => covered = askArt ? Covered.AskArt : Covered.Ignore;
+
+    public void EndCovered() => covered = Covered.No;
+
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)
     {
+        if (covered != Covered.No)
+        {
+            AskCovered(sprite, MathF.Max(quad.Size.X, quad.Size.Y));
+            return;
+        }
+
         var color = PremultipliedColor.Of(sprite.FlatColor is { } flat ? flat * quad.Tint : quad.Tint);
         if (color.A == 0 || quad.Size.X <= 0f || quad.Size.Y <= 0f || quad.FillX <= 0f || quad.FillY <= 0f)
         {
@@ -167,8 +186,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRectanglePro(fill.Destination, fill.Origin, quad.Rotation, PremultipliedColor.Of(MissingArtFill * quad.Tint));
     }
 
+    /// <summary>Has a covered sprite's art made ready without drawing it, counting it while it is on its way.</summary>
+    private void AskCovered(Sprite sprite, float longSide)
+    {
+        if (covered == Covered.AskArt && sprite.FlatColor is null && !textures.TryGet(sprite, longSide, out _) && !textures.IsBroken(sprite))
+        {
+            ArtWaiting++;
+        }
+    }
+
     public void DrawSpritePart(Sprite sprite, in SpritePart part)
     {
+        if (covered != Covered.No)
+        {
+            AskCovered(sprite, MathF.Max(part.WholeSize.X, part.WholeSize.Y));
+            return;
+        }
+
         var color = PremultipliedColor.Of(part.Tint);
         if (color.A == 0 || sprite.FlatColor is not null)
         {
@@ -197,7 +231,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawRectangle(PixelRect rect, Color4 color)
     {
         var c = PremultipliedColor.Of(color);
-        if (c.A > 0)
+        if (c.A > 0 && covered == Covered.No)
         {
             Raylib.DrawRectangleRec(ToRectangle(rect), c);
         }
@@ -206,7 +240,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string value, PixelRect box, float size, Color4 color, TextAlign align, bool wrap)
     {
         var c = PremultipliedColor.Of(color);
-        if (c.A > 0 && !text.Draw(value, box, size, c, align, wrap))
+        if (c.A == 0 || covered == Covered.Ignore)
+        {
+            return;
+        }
+
+        var whole = covered == Covered.AskArt ? text.Prepare(value, box, size, wrap) : text.Draw(value, box, size, c, align, wrap);
+        if (!whole)
         {
             ArtWaiting++;
         }
@@ -218,6 +258,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         kept.FinishDrawing();
         drawing = false;
+        covered = Covered.No;
         area = null;
         textures.EndFrame();
     }

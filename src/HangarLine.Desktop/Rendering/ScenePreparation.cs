@@ -1,5 +1,6 @@
 using HangarLine.Engine.Core;
 using HangarLine.Engine.Interface;
+using HangarLine.Engine.Physics;
 using HangarLine.Engine.Rendering;
 using HangarLine.Shell.Flow;
 using HangarLine.Stations.Common;
@@ -31,8 +32,9 @@ internal static class ScenePreparation
         Ask(game, textures.Prepare);
         if (name == Line.LoadingSceneName && Line.At(game.Run.SceneNumber) is { } next)
         {
-            code.Start(CodeOf(next));
-            Ask(ScenePreview.Build(game, next.Name), textures.Prepare);
+            var preview = ScenePreview.Build(game, next.Name);
+            code.Start(CodeOf(next), withPhysics: HasBodies(preview));
+            Ask(preview, textures.Prepare);
             textures.ReleaseUnused();
         }
     }
@@ -50,6 +52,8 @@ internal static class ScenePreparation
     private const string ShellCode = "HangarLine.Shell";
 
     private static readonly string[] ProgramCode = ["HangarLine.Desktop.Rendering", "HangarLine.Desktop.Services", "HangarLine.Desktop.Audio"];
+
+    private static bool HasBodies(GameRuntime game) => game.Objects.Any(o => o.GetComponent<Rigidbody2D>() is not null);
 
     /// <summary>Asks for the art of every object of a game, at the size its camera shows it.</summary>
     private static void Ask(GameRuntime game, Action<Sprite, float> ask)

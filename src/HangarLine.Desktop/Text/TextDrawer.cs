@@ -30,7 +30,16 @@ internal sealed class TextDrawer : IDisposable
     /// Draws text of <paramref name="size"/> pixels inside its box; colour already premultiplied. False
     /// when some of its letters could not be drawn yet because their atlas is still on its way.
     /// </summary>
-    public bool Draw(string text, PixelRect box, float size, Color color, TextAlign align, bool wrap)
+    public bool Draw(string text, PixelRect box, float size, Color color, TextAlign align, bool wrap) =>
+        Place(text, box, size, color, align, wrap, draw: true);
+
+    /// <summary>
+    /// Lays text out and asks for its letters as <see cref="Draw"/> would, drawing nothing (it is hidden
+    /// for now): false while some of its letters are still on their way.
+    /// </summary>
+    public bool Prepare(string text, PixelRect box, float size, bool wrap) => Place(text, box, size, default, TextAlign.Left, wrap, draw: false);
+
+    private bool Place(string text, PixelRect box, float size, Color color, TextAlign align, bool wrap, bool draw)
     {
         if (size <= 0f)
         {
@@ -49,7 +58,7 @@ internal sealed class TextDrawer : IDisposable
         {
             var found = fonts.TryGlyph(placed.Codepoint, size, out var texture, out var glyph, out var atlasSize);
             whole &= found != GlyphLookup.Waiting;
-            if (found != GlyphLookup.Found || glyph.Width == 0)
+            if (!draw || found != GlyphLookup.Found || glyph.Width == 0)
             {
                 continue;
             }

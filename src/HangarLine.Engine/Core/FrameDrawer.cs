@@ -46,11 +46,30 @@ internal sealed class FrameDrawer
     /// <summary>Share of the window redrawn in the last frame: 1 for a whole frame, 0 when nothing changed.</summary>
     public float RedrawnShare { get; private set; }
 
-    public void Draw(IRenderer renderer)
+    /// <summary>
+    /// True when the last frame's art was not looked at: it was the frame that built its scene, and all of
+    /// the scene was under the opaque cover it opens with.
+    /// </summary>
+    public bool CoveredArtUnasked { get; private set; }
+
+    /// <summary>
+    /// Draws the frame. What an opaque cover over the whole window hides is played as covered (see
+    /// <see cref="IRenderer.BeginCovered"/>): a scene opening behind its fader costs no drawing until the
+    /// cover starts to lift. In the frame that built the scene, the hidden part is not even looked at, so
+    /// that building it, looking up its art and first drawing it whole fall in three frames, not one.
+    /// </summary>
+    public void Draw(IRenderer renderer, bool sceneJustBuilt)
     {
         (lastFrame, frame) = (frame, lastFrame);
         Write(frame);
-        var keeps = renderer.KeepsPicture;
+        var cover = frame.CoverIndex();
+        var artLeftUnasked = CoveredArtUnasked;
+        CoveredArtUnasked = cover > 0 && sceneJustBuilt;
+
+        // The art the last frame left unasked is looked at in this one, so it is played whole, changed or not.
+        // Otherwise what a cover hid can only come out when the cover changes or goes, which marks the whole
+        // window: the kept picture never lacks what is seen.
+        var keeps = renderer.KeepsPicture && !artLeftUnasked;
         if (keeps)
         {
             changed.Compare(lastFrame, frame);
@@ -59,12 +78,12 @@ internal sealed class FrameDrawer
         if (!keeps || changed.Whole)
         {
             RedrawnShare = 1f;
-            frame.PlayTo(renderer);
+            frame.PlayTo(renderer, cover, askCoveredArt: !CoveredArtUnasked);
             return;
         }
 
         RedrawnShare = changed.Share;
-        frame.PlayTo(renderer, changed.Areas);
+        frame.PlayTo(renderer, changed.Areas, cover);
     }
 
     private void Write(IRenderer renderer)

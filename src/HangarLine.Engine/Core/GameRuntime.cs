@@ -248,13 +248,14 @@ public sealed class GameRuntime
         CreateAwaiting();
         CallStartedBehaviours(static b => b.OnLateFrame());
         RemoveDestroyed();
-        if (CarryOutSceneLoad())
+        var built = CarryOutSceneLoad();
+        if (built)
         {
             StartNewBehaviours();
         }
 
-        drawer.Draw(renderer);
-        SceneArtReady |= renderer.ArtWaiting == 0;
+        drawer.Draw(renderer, sceneJustBuilt: built);
+        SceneArtReady |= renderer.ArtWaiting == 0 && !drawer.CoveredArtUnasked;
     }
 
     /// <summary>

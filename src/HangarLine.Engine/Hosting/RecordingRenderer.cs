@@ -8,7 +8,8 @@ namespace HangarLine.Engine.Hosting;
 /// A renderer that draws nothing; when asked to, it keeps what the last frame showed. Told that it keeps
 /// its picture, it is asked to redraw only the areas that changed, and keeps those areas; the drawing of
 /// each area's pass is then recorded one pass after another. It can play art that reaches the graphics
-/// card late, as the program's does: each picture only some frames after it is first drawn.
+/// card late, as the program's does: each picture only some frames after it is first drawn. What a frame
+/// draws under an opaque cover is recorded too, and counted apart: the program's window would not show it.
 /// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
@@ -20,6 +21,7 @@ public sealed class RecordingRenderer : IRenderer
     private readonly List<(Sprite Sprite, SpritePart Part)> parts = new();
     private readonly List<PixelRect> areas = new();
     private bool inFrame;
+    private bool? coveredAskingArt;
 
     /// <summary>Off by default so that benchmarks measure the game alone.</summary>
     public bool Recording { get; set; }
@@ -43,6 +45,12 @@ public sealed class RecordingRenderer : IRenderer
     public IReadOnlyList<Sprite> LeftOut => leftOut;
 
     public int ArtWaiting => leftOut.Count;
+
+    /// <summary>Sprites, parts and texts of the last frame drawn under an opaque cover: recorded, though no window shows them.</summary>
+    public int CoveredDrawings { get; private set; }
+
+    /// <summary>Whether the last frame looked at the art of what its cover hid (false when it left it for the next frame).</summary>
+    public bool CoveredArtAsked { get; private set; }
 
     /// <summary>Frames drawn so far, recorded or not.</summary>
     public int FrameCount { get; private set; }
@@ -84,6 +92,28 @@ public sealed class RecordingRenderer : IRenderer
         leftOut.Clear();
         areas.Clear();
         SpritesBeforeWorld = 0;
+        CoveredDrawings = 0;
+        CoveredArtAsked = false;
+    }
+
+    public void BeginCovered(bool askArt)
+    {
+        coveredAskingArt = askArt;
+        CoveredArtAsked |= askArt;
+    }
+
+    public void EndCovered() => coveredAskingArt = null;
+
+    /// <summary>Counts a drawing under the cover; false when its art is not looked at.</summary>
+    private bool Look()
+    {
+        if (coveredAskingArt is not { } asking)
+        {
+            return true;
+        }
+
+        CoveredDrawings++;
+        return asking;
     }
 
     /// <summary>Notes a drawing of a sprite's art, which is left out while it is not on hand yet.</summary>
@@ -109,7 +139,11 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, in SpriteQuad quad)
     {
-        Arrive(sprite);
+        if (Look())
+        {
+            Arrive(sprite);
+        }
+
         if (Recording)
         {
             sprites.Add((sprite, quad));
@@ -118,7 +152,11 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawSpritePart(Sprite sprite, in SpritePart part)
     {
-        Arrive(sprite);
+        if (Look())
+        {
+            Arrive(sprite);
+        }
+
         if (Recording)
         {
             parts.Add((sprite, part));
@@ -135,6 +173,7 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawText(string text, PixelRect box, float size, Color4 color, TextAlign align, bool wrap)
     {
+        Look();
         if (Recording)
         {
             texts.Add((text, size, color));
@@ -151,5 +190,6 @@ public sealed class RecordingRenderer : IRenderer
         }
 
         inFrame = false;
+        coveredAskingArt = null;
     }
 }

@@ -63,6 +63,22 @@ public interface IRenderer
     {
     }
 
+    /// <summary>
+    /// What follows, up to <see cref="EndCovered"/>, is hidden under an opaque cover over the whole window
+    /// drawn after it (a scene opening behind its fader): nothing of it can be seen, so a renderer need not
+    /// draw it. With <paramref name="askArt"/> it still has the art and letters of it made ready and counts
+    /// what is not on hand yet in <see cref="ArtWaiting"/>; without, the frame may ignore it altogether (it
+    /// is the frame that built the scene, whose art is asked for in the next one).
+    /// </summary>
+    void BeginCovered(bool askArt)
+    {
+    }
+
+    /// <summary>The cover itself and what is drawn over it follow, and are seen.</summary>
+    void EndCovered()
+    {
+    }
+
     /// <summary>Draws a sprite; a fill below 1 shows only the left (x), bottom or top (y) part of it.</summary>
     void DrawSprite(Sprite sprite, in SpriteQuad quad);
 

@@ -53,30 +53,67 @@ internal sealed class DrawList : IRenderer
     /// <summary>True when both lists draw into the same window, viewport and background.</summary>
     public bool SameFrameAs(DrawList other) => Window == other.Window && Viewport == other.Viewport && Background == other.Background;
 
-    /// <summary>Plays the whole frame to a renderer.</summary>
-    public void PlayTo(IRenderer renderer)
+    /// <summary>
+    /// Where the last opaque rectangle over the whole window stands in the interface part of the list (a
+    /// fader fully covering): everything drawn before it is hidden. 0 when nothing covers the window.
+    /// </summary>
+    public int CoverIndex()
+    {
+        var cover = 0;
+        var inInterface = false;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            inInterface |= c.Kind == DrawKind.BeginInterface;
+            if (inInterface && c.Kind == DrawKind.Rectangle && c.Color.A >= 1f && Covers(c.Rect))
+            {
+                cover = i;
+            }
+        }
+
+        return cover;
+    }
+
+    private bool Covers(PixelRect r) => r.X <= Window.X && r.Y <= Window.Y && r.Right >= Window.Right && r.Bottom >= Window.Bottom;
+
+    /// <summary>
+    /// Plays the whole frame to a renderer; the drawing before <paramref name="coverIndex"/> (see
+    /// <see cref="CoverIndex"/>) is played as covered, its art asked for or not.
+    /// </summary>
+    public void PlayTo(IRenderer renderer, int coverIndex = 0, bool askCoveredArt = true)
     {
         renderer.BeginFrame(Window, Viewport, Background);
-        PlayCommands(renderer);
+        PlayCommands(renderer, coverIndex, askCoveredArt);
         renderer.EndFrame();
     }
 
     /// <summary>Plays the frame to a renderer that keeps its last picture, redrawing it only inside the areas.</summary>
-    public void PlayTo(IRenderer renderer, IReadOnlyList<PixelRect> areas)
+    public void PlayTo(IRenderer renderer, IReadOnlyList<PixelRect> areas, int coverIndex = 0)
     {
         for (var i = 0; i < areas.Count; i++)
         {
             renderer.BeginArea(areas[i], Window, Viewport, Background);
-            PlayCommands(renderer);
+            PlayCommands(renderer, coverIndex, askCoveredArt: true);
         }
 
         renderer.EndFrame();
     }
 
-    private void PlayCommands(IRenderer renderer)
+    private void PlayCommands(IRenderer renderer, int coverIndex, bool askCoveredArt)
     {
-        foreach (var c in commands)
+        if (coverIndex > 0)
         {
+            renderer.BeginCovered(askCoveredArt);
+        }
+
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (i == coverIndex && coverIndex > 0)
+            {
+                renderer.EndCovered();
+            }
+
+            var c = commands[i];
             switch (c.Kind)
             {
                 case DrawKind.BeginWorld:

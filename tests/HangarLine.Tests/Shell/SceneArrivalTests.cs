@@ -55,6 +55,31 @@ public class SceneArrivalTests
         Assert.Equal([Line.LoadingSceneName, Line.NameOf(number)!], shown);
     }
 
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_scene_opens_behind_its_cover_unseen_and_is_drawn_whole_once_the_cover_lifts(int number)
+    {
+        var host = new HeadlessHost(1, platform => HangarLineGame.Create(platform, new GameOptions { Seed = 1 }));
+        host.Renderer.Recording = true;
+        host.Renderer.KeepsPicture = true;
+        LoadingScene.StartOn(host.Game, number);
+        host.RunUntil(() => host.Game.Scenes.ActiveScene == Line.NameOf(number), "the scene opens", 20f);
+
+        // The frame that built it shows only the cover; nothing of the scene is seen or looked up yet.
+        var drawings = host.Renderer.Sprites.Count + host.Renderer.Parts.Count + host.Renderer.Texts.Count;
+        Assert.True(drawings > 0);
+        Assert.Equal(drawings, host.Renderer.CoveredDrawings);
+        Assert.False(host.Renderer.CoveredArtAsked);
+
+        host.Step();
+        Assert.True(host.Renderer.CoveredArtAsked);
+
+        var fader = host.Game.Run.Fader!;
+        host.RunUntil(() => fader.a < 1f, "the cover lifts", 5f);
+        Assert.Equal(0, host.Renderer.CoveredDrawings);
+        Assert.True(host.Renderer.LastFrameWhole);
+    }
+
     [Fact]
     public void The_first_scene_of_a_run_is_covered_in_sky_blue_while_its_art_comes_and_the_scenes_after_it_in_black()
     {
