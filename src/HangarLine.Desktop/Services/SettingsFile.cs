@@ -11,11 +11,13 @@ namespace HangarLine.Desktop.Services;
 /// its folder cannot be written) is said once, and the settings are kept in memory for the run.
 /// </summary>
 /// <remarks>
-/// The game's frames never wait for another program's lock on the folder. A start that finds it held reads
-/// the file without it (a save replaces the file in one step, so what is read is whole) and leaves the folder
-/// as it is; a save that finds it held is written by a thread of its own once the lock is let go (a wait
-/// longer than a moment is said once), and the saves after it join that one. Nothing is ever written without
-/// the lock. Disposing waits a moment for such a save, so the game's last settings are not lost when it ends.
+/// The game's frames never wait for the disk or for another program's lock on the folder. A start that finds
+/// the lock held reads the file without it (a save replaces the file in one step, so what is read is whole) and
+/// leaves the folder as it is. A save is written by a thread of its own: the file is flushed to the disk, which
+/// can take a good part of a frame, and a station saves the line's progress as it opens. The saves made while
+/// one is being written join it; one that finds the lock held is written once it is let go (a wait longer than
+/// a moment is said once). Nothing is ever written without the lock. Disposing waits a moment for a save still
+/// being written, so the game's last settings are not lost when it ends.
 /// </remarks>
 internal sealed class SettingsFile : ISettingsStore, IDisposable
 {
@@ -80,21 +82,15 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
 
             if (waitingSave is not null)
             {
-                // A save already waits for the lock: these changes go with it.
+                // A save is already being written, or waits for the lock: these changes go with it.
                 return;
             }
 
-            if (TryWrite(waiting.ToList(), TimeSpan.Zero))
-            {
-                Written(waiting);
-                return;
-            }
-
-            waitingSave = Task.Run(WriteWhenTheLockIsFree);
+            waitingSave = Task.Run(WriteWaitingChanges);
         }
     }
 
-    /// <summary>Gives a save that waits for the lock a moment to be written; what could not be written by then is said.</summary>
+    /// <summary>Gives a save still being written, or waiting for the lock, a moment to be written; what could not be written by then is said.</summary>
     public void Dispose()
     {
         Task? save;
@@ -113,7 +109,7 @@ internal sealed class SettingsFile : ISettingsStore, IDisposable
         }
     }
 
-    private void WriteWhenTheLockIsFree()
+    private void WriteWaitingChanges()
     {
         while (true)
         {

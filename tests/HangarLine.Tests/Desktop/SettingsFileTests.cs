@@ -20,8 +20,8 @@ public sealed class SettingsFileTests : IDisposable
         var path = Path.Combine(folder.Path, "nested", "hangar-line", "settings.json");
         var values = new Values { ["Sound"] = 1, ["intersitialUsed"] = 0, ["lowest"] = int.MinValue };
 
-        new SettingsFile(path, log).Save(new Values { ["Sound"] = 0 });
-        new SettingsFile(path, log).Save(values);
+        SaveAndEnd(path, new Values { ["Sound"] = 0 });
+        SaveAndEnd(path, values);
 
         Assert.Equal(values, new SettingsFile(path, log).Load());
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
@@ -33,7 +33,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         var values = new Values { ["Language"] = "fi", ["Sound"] = 1, ["Name"] = "Ääkkönen \"Pilotti\" Русский", ["Empty"] = "" };
 
-        new SettingsFile(SettingsPath, log).Save(values);
+        SaveAndEnd(SettingsPath, values);
 
         var written = File.ReadAllText(SettingsPath);
         Assert.Contains("\"Language\": \"fi\"", written);
@@ -162,6 +162,7 @@ public sealed class SettingsFileTests : IDisposable
         store.Load();
 
         store.Save(new Values(before) { ["IsWeRated"] = 1 });
+        store.Dispose();
 
         Assert.True(new FileInfo(SettingsPath).Length <= SettingsText.LargestFile);
         var after = new SettingsFile(SettingsPath, log).Load();
@@ -186,6 +187,7 @@ public sealed class SettingsFileTests : IDisposable
 
         store.Save(grown);
         store.Save(grown);
+        store.Dispose();
 
         Assert.Equal(content, File.ReadAllText(SettingsPath));
         Assert.Equal(loaded, new SettingsFile(SettingsPath, log).Load());
@@ -409,10 +411,18 @@ public sealed class SettingsFileTests : IDisposable
 
         store.Save(new Values { ["Sound"] = 1 });
         store.Save(new Values { ["Sound"] = 0 });
+        store.Dispose();
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("kept in memory", line.Message);
         Assert.Empty(store.Load());
+    }
+
+    /// <summary>One run of the game that saves these values and ends, its save written by then.</summary>
+    private void SaveAndEnd(string path, Values values)
+    {
+        using var store = new SettingsFile(path, log);
+        store.Save(values);
     }
 
     private static void Run(string program, string argument)
@@ -430,6 +440,7 @@ public sealed class SettingsFileTests : IDisposable
         var store = new SettingsFile(SettingsPath, log);
 
         store.Save(new Values { ["Sound"] = 1 });
+        store.Dispose();
 
         Assert.Single(log.Lines);
         Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));
