@@ -88,7 +88,12 @@ public sealed class WindowRunTests : IDisposable
         var fits = display.Start(["--size", screen, "--frames", "1", "--mute", "--settings", SettingsPath]);
 
         Assert.True(huge.ExitCode == 2, $"exit code {huge.ExitCode} on a screen of {screen}: {huge.Errors}");
-        Assert.Equal($"--size 16384x16384: the screen is {screen} pixels; ask for a window that fits on it", huge.Errors.Trim());
+        // Where the screen could not be asked before the game set up its sound, the window library's monitor refuses
+        // the size instead, and a machine whose sound would not open at that moment has said so first: that line is
+        // the sound's. Whichever way, the size is refused in one line of its own.
+        var lines = huge.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => !line.StartsWith("[warn] No audio device could be opened", StringComparison.Ordinal));
+        Assert.Equal([$"--size 16384x16384: the screen is {screen} pixels; ask for a window that fits on it"], lines);
         Assert.True(fits.ExitCode == 0, $"exit code {fits.ExitCode}: {fits.Errors}");
     }
 
