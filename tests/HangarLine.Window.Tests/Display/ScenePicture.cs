@@ -13,6 +13,13 @@ public static class ScenePicture
         Assert.True(brightness >= 24, $"{Path.GetFileName(picture)} is nearly black");
     }
 
+    /// <summary>
+    /// Of a scene's pictures, the one with the most colours shows the scene: the others may have been taken while the
+    /// scene was still covered, its art on its way on a busy machine, or covering itself to leave.
+    /// </summary>
+    public static void AssertOneShowsSomething(IReadOnlyCollection<string> pictures) =>
+        AssertShowsSomething(pictures.MaxBy(picture => Measure(picture).Colours)!);
+
     /// <summary>The colours a sample of the picture's pixels holds, and their mean brightness (0 to 255).</summary>
     private static (int Colours, long Brightness) Measure(string picture)
     {

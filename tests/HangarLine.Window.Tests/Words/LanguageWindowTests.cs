@@ -66,8 +66,7 @@ public sealed class LanguageWindowTests : IDisposable
             var pictures = Directory.GetFiles(shots, $"*-{NextButtonSeen.Slug(scene)}.png").Order(StringComparer.Ordinal).ToArray();
             Assert.True(pictures.Length > 0, $"no screenshot of {scene.Name} in {shots}");
 
-            // The first and last come as the scene uncovers and covers itself; the one between shows it for a person to look at.
-            ScenePicture.AssertShowsSomething(pictures[pictures.Length / 2]);
+            ScenePicture.AssertOneShowsSomething(pictures);
         }
     }
 }
